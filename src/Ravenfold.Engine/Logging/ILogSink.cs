@@ -1,0 +1,6 @@
+namespace Ravenfold.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

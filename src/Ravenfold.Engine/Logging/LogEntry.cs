@@ -1,0 +1,3 @@
+namespace Ravenfold.Engine.Logging;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,9 @@
+namespace Ravenfold.Engine.Logging;
+
+public enum LogLevel
+{
+    Information = 0,
+    Warning = 1,
+    Error = 2,
+    Exception = 3,
+}

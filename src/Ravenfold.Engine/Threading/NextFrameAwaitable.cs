@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace Ravenfold.Engine.Threading;
+
+/// <summary><c>await host.NextFrame()</c>: resumes on the main thread during a following frame.</summary>
+public readonly struct NextFrameAwaitable(MainThreadDispatcher dispatcher) : INotifyCompletion
+{
+    public NextFrameAwaitable GetAwaiter() => this;
+
+    public bool IsCompleted => false;
+
+    public void OnCompleted(Action continuation) => dispatcher.Post(continuation);
+
+    public void GetResult() { }
+}
