@@ -1,3 +1,4 @@
+using Ravenfold.Engine.Audio;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Storage;
 
@@ -14,4 +15,7 @@ public sealed class AppServices
     public required SettingsStore Settings { get; init; }
 
     public required Localizer Localizer { get; init; }
+
+    /// <summary>Sound output; silent unless the program opens the device.</summary>
+    public AudioDevice Audio { get; init; } = AudioDevice.Silent();
 }
