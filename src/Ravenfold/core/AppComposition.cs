@@ -18,5 +18,7 @@ public static class AppComposition
         host.Injector.Bind(services.UrlOpener);
         host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
         MinecraftPlugin.ResetForNewScene(host);
+        InternetHelper.ResetForScene(host.Scene);
+        SingletonBase.ResetAll();
     }
 }
