@@ -30,7 +30,7 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
 
     public LoadedFont Get(Ui.Font? font, FontStyle style, float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 300);
         var path = font?.path ?? (style == FontStyle.Bold ? _bold : _regular);
         if (path is null || !File.Exists(path)) return Default();
         var key = (path, size);
