@@ -8,8 +8,13 @@ public static class ItemSprites
 {
     private static readonly Dictionary<char, Rgba> ToolLegend = new()
     {
-        ['k'] = Ink, ['L'] = EmeraldLight, ['G'] = Emerald, ['D'] = EmeraldDark,
-        ['B'] = Wood, ['b'] = WoodDark, ['Y'] = Gold,
+        ['k'] = Ink,
+        ['L'] = EmeraldLight,
+        ['G'] = Emerald,
+        ['D'] = EmeraldDark,
+        ['B'] = Wood,
+        ['b'] = WoodDark,
+        ['Y'] = Gold,
     };
 
     public static Image EmeraldSword() => Sprite.Parse(ToolLegend,
@@ -85,9 +90,15 @@ public static class ItemSprites
         "................");
 
     public static Image FeatherFallTonic() => Sprite.Parse(new Dictionary<char, Rgba>
-        {
-            ['k'] = Ink, ['C'] = Cork, ['g'] = Glass, ['P'] = Tonic, ['p'] = TonicDark, ['S'] = White, ['F'] = White,
-        },
+    {
+        ['k'] = Ink,
+        ['C'] = Cork,
+        ['g'] = Glass,
+        ['P'] = Tonic,
+        ['p'] = TonicDark,
+        ['S'] = White,
+        ['F'] = White,
+    },
         "................",
         "......kkkk......",
         "......kCCk......",
@@ -106,9 +117,14 @@ public static class ItemSprites
         "................");
 
     public static Image BerryPie() => Sprite.Parse(new Dictionary<char, Rgba>
-        {
-            ['k'] = Ink, ['C'] = Crust, ['c'] = CrustDark, ['d'] = CrustDark.Shade(0.8), ['R'] = Berry, ['r'] = BerryDark,
-        },
+    {
+        ['k'] = Ink,
+        ['C'] = Crust,
+        ['c'] = CrustDark,
+        ['d'] = CrustDark.Shade(0.8),
+        ['R'] = Berry,
+        ['r'] = BerryDark,
+    },
         "................",
         "................",
         "................",
@@ -127,9 +143,12 @@ public static class ItemSprites
         "................");
 
     public static Image HoneyBread() => Sprite.Parse(new Dictionary<char, Rgba>
-        {
-            ['k'] = Ink, ['B'] = Bread, ['b'] = BreadDark, ['H'] = Honey,
-        },
+    {
+        ['k'] = Ink,
+        ['B'] = Bread,
+        ['b'] = BreadDark,
+        ['H'] = Honey,
+    },
         "................",
         "................",
         "................",
@@ -170,9 +189,15 @@ public static class ItemSprites
 
     /// <summary>A perched raven facing left, for icons and pictures.</summary>
     public static Image Raven() => Sprite.Parse(new Dictionary<char, Rgba>
-        {
-            ['k'] = Ink, ['R'] = Palette.Raven, ['M'] = RavenMid, ['L'] = RavenSheen, ['E'] = Amber, ['g'] = SteelDark, ['Y'] = SteelDark.Shade(0.8),
-        },
+    {
+        ['k'] = Ink,
+        ['R'] = Palette.Raven,
+        ['M'] = RavenMid,
+        ['L'] = RavenSheen,
+        ['E'] = Amber,
+        ['g'] = SteelDark,
+        ['Y'] = SteelDark.Shade(0.8),
+    },
         "................",
         "................",
         "......kkkk......",
