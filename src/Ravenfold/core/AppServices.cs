@@ -1,5 +1,8 @@
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Platform.Analytics;
+using Ravenfold.Platform.Bridge;
+using Ravenfold.Platform.Openers;
 
 namespace Ravenfold.Core;
 
@@ -14,4 +17,15 @@ public sealed class AppServices
     public required SettingsStore Settings { get; init; }
 
     public required Localizer Localizer { get; init; }
+
+    public BuildSettings Build { get; init; } = BuildSettings.Empty;
+
+    public IAnalytics Analytics { get; init; } = new NullAnalytics();
+
+    public IContentOpener ContentOpener { get; init; } = new SystemOpener();
+
+    public IUrlOpener UrlOpener { get; init; } = new SystemOpener();
+
+    /// <summary>The classes behind the native bridge; none builds the desktop ones from <see cref="Build"/>.</summary>
+    public NativeClassRegistry? NativeClasses { get; init; }
 }
