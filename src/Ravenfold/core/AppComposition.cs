@@ -17,5 +17,6 @@ public static class AppComposition
         host.Injector.Bind(services.UrlOpener);
         host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
         MinecraftPlugin.ResetForNewScene(host);
+        host.Injector.Bind(services.Audio);
     }
 }

@@ -1,3 +1,4 @@
+using Ravenfold.Engine.Audio;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Storage;
 using Ravenfold.Platform.Analytics;
@@ -28,4 +29,7 @@ public sealed class AppServices
 
     /// <summary>The classes behind the native bridge; none builds the desktop ones from <see cref="Build"/>.</summary>
     public NativeClassRegistry? NativeClasses { get; init; }
+
+    /// <summary>Sound output; silent unless the program opens the device.</summary>
+    public AudioDevice Audio { get; init; } = AudioDevice.Silent();
 }
