@@ -10,5 +10,6 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+        services.Ads?.Bind(host.Injector);
     }
 }
