@@ -1,8 +1,10 @@
+using Ravenfold.Engine.Audio;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
 
@@ -37,10 +39,11 @@ public sealed class AppStartup : IDisposable
         var services = new AppServices
         {
             Folders = folders,
-            Settings = new SettingsStore(),
-            Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
+            Settings = SettingsStore.Open(folders.PersistentDataPath),
+            Localizer = Localizer.ForSystem(AppTranslations.Create()),
+            Audio = options.Headless ? AudioDevice.Silent() : AudioDevice.Open(),
         };
-        host.Exiting += () => services.Settings.Save();
+        host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");
         return new AppStartup(host, services, logFile);
@@ -55,7 +58,11 @@ public sealed class AppStartup : IDisposable
         return 2;
     }
 
-    public void Dispose() => _logFile.Dispose();
+    public void Dispose()
+    {
+        Services.Audio.Dispose();
+        _logFile.Dispose();
+    }
 
     private static bool TryMakeWritable(string folder, out string? error)
     {
