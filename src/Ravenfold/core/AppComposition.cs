@@ -11,12 +11,13 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+        host.Injector.Bind(services.Audio);
         host.Injector.Bind(services.Build);
         host.Injector.Bind(services.Analytics);
         host.Injector.Bind(services.ContentOpener);
         host.Injector.Bind(services.UrlOpener);
         host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
         MinecraftPlugin.ResetForNewScene(host);
-        host.Injector.Bind(services.Audio);
+        services.Ads?.Bind(host.Injector);
     }
 }

@@ -19,6 +19,9 @@ public sealed class AppServices
 
     public required Localizer Localizer { get; init; }
 
+    /// <summary>Sound output; silent unless the program opens the device.</summary>
+    public AudioDevice Audio { get; init; } = AudioDevice.Silent();
+
     public BuildSettings Build { get; init; } = BuildSettings.Empty;
 
     public IAnalytics Analytics { get; init; } = new NullAnalytics();
@@ -30,6 +33,5 @@ public sealed class AppServices
     /// <summary>The classes behind the native bridge; none builds the desktop ones from <see cref="Build"/>.</summary>
     public NativeClassRegistry? NativeClasses { get; init; }
 
-    /// <summary>Sound output; silent unless the program opens the device.</summary>
-    public AudioDevice Audio { get; init; } = AudioDevice.Silent();
+    public Ads.AdServices? Ads { get; init; }
 }
