@@ -38,7 +38,8 @@ public sealed class AppCoreTests
         ];
         _host.Injector.Bind(_settings);
         _host.Injector.Bind(_localizer);
-        new GameInstaller { appCore = appCoreObject }.InstallBindings(_host.Injector);
+        _host.Injector.Bind(_appCore);
+        _host.Injector.Bind(_sounds);
         Root = appCoreObject;
     }
 
