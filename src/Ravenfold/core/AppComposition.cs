@@ -20,5 +20,6 @@ public static class AppComposition
         MinecraftPlugin.ResetForNewScene(host);
         InternetHelper.ResetForScene(host.Scene);
         SingletonBase.ResetAll();
+        services.Ads?.Bind(host.Injector);
     }
 }

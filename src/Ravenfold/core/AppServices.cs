@@ -32,4 +32,6 @@ public sealed class AppServices
 
     /// <summary>The classes behind the native bridge; none builds the desktop ones from <see cref="Build"/>.</summary>
     public NativeClassRegistry? NativeClasses { get; init; }
+
+    public Ads.AdServices? Ads { get; init; }
 }

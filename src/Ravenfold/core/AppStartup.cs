@@ -1,9 +1,12 @@
 using Ravenfold.Engine.Audio;
+using Ravenfold.Cli;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Platform.Analytics;
+using Ravenfold.Platform.Openers;
 using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
@@ -36,12 +39,18 @@ public sealed class AppStartup : IDisposable
         var logFile = new FileLogSink(Path.Combine(folders.PersistentDataPath, "logs", "ravenfold.log"));
         var logger = new Logger(new ConsoleLogSink(LogLevel.Warning), logFile);
         var host = new FrameHost(new RealClock(), logger);
+        var opener = new SystemOpener();
         var services = new AppServices
         {
             Folders = folders,
             Settings = SettingsStore.Open(folders.PersistentDataPath),
             Localizer = Localizer.ForSystem(AppTranslations.Create()),
-            Audio = options.Headless ? AudioDevice.Silent() : AudioDevice.Open(),
+            // Commands and headless runs never open the sound device.
+            Audio = options.Headless || options.Command.Count > 0 ? AudioDevice.Silent() : AudioDevice.Open(),
+            Build = BuildSettings.Load(folders.AssetsPath),
+            Analytics = new JsonLinesAnalytics(Path.Combine(folders.PersistentDataPath, "analytics.jsonl")),
+            ContentOpener = opener,
+            UrlOpener = opener,
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
@@ -51,16 +60,12 @@ public sealed class AppStartup : IDisposable
 
     public IRenderer CreateRenderer() => new NullRenderer();
 
-    public int RunCommand(IReadOnlyList<string> command)
-    {
-        Console.Error.WriteLine($"Ravenfold: unknown command {command[0]}");
-        Console.Error.WriteLine(ProgramOptions.Usage);
-        return 2;
-    }
+    public int RunCommand(IReadOnlyList<string> command) => CommandLine.Run(command, Host, Console.Out, Console.Error);
 
     public void Dispose()
     {
         Services.Audio.Dispose();
+        (Services.Analytics as IDisposable)?.Dispose();
         _logFile.Dispose();
     }
 

@@ -57,7 +57,9 @@ public sealed class MinecraftPlugin : Component
     /// <summary>The latest content hand-over started by <see cref="AddModFromApp"/>; the command line waits for it.</summary>
     internal Task<LaunchResult> LastOpen { get; private set; } = Task.FromResult(LaunchResult.Ok);
 
-    /// <summary>The latest network download's file write, for tests.</summary>
+    /// <summary>The latest network download's request and file write, for tests.</summary>
+    internal WebRequest? LastDownloadRequest { get; private set; }
+
     internal Task LastDownload { get; private set; } = Task.CompletedTask;
 
     /// <summary>A new scene gets a new bridge on first use.</summary>
@@ -185,6 +187,7 @@ public sealed class MinecraftPlugin : Component
     internal IEnumerator FileDownloader(string url, string path, Action<bool> onComplete)
     {
         using var request = WebRequest.Get(url);
+        LastDownloadRequest = request;
         var body = new MemorySink();
         request.downloadHandler = body;
         request.timeout = _build.GetInt(BuildSettingsKeys.DownloadTimeoutSeconds, 60);

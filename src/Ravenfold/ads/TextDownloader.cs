@@ -1,0 +1,53 @@
+using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Logging;
+using Ravenfold.Engine.Net;
+
+namespace Ravenfold.Ads;
+
+/// <summary>
+/// Fetches a small text document, one frame step at a time on the main thread. A request still running after
+/// the time-out (on the host's clock) is aborted, and a body over <see cref="MaxBodyBytes"/> is refused, so a
+/// stalled or endless server can neither hold start-up nor fill memory.
+/// </summary>
+public sealed class TextDownloader(FrameHost host, double timeoutSeconds)
+{
+    public const int MaxBodyBytes = 64 * 1024;
+
+    /// <summary>The document's text, or null when the download failed (then <paramref name="requestException"/> runs).</summary>
+    public async Task<string?> LoadConfig(string url, Action? requestException)
+    {
+        try
+        {
+            return await BeginDownloadingAppConfig(url, null);
+        }
+        catch (WebRequestFailedException)
+        {
+            requestException?.Invoke();
+            return null;
+        }
+    }
+
+    internal async Task<string?> BeginDownloadingAppConfig(string urlToDownloadFrom, Action<float>? progressUpdate)
+    {
+        using var request = WebRequest.Get(urlToDownloadFrom);
+        var sink = new MemorySink(MaxBodyBytes);
+        request.downloadHandler = sink;
+        var started = host.Time.UnscaledTime;
+        var timedOut = false;
+        _ = request.SendWebRequest();
+        while (!request.isDone)
+        {
+            if (!timedOut && host.Time.UnscaledTime - started >= timeoutSeconds)
+            {
+                timedOut = true;
+                request.Abort();
+            }
+            progressUpdate?.Invoke(request.downloadProgress);
+            await host.NextFrame();
+        }
+        if (request.result == WebRequestResult.Success) return sink.text;
+        var error = timedOut ? $"No complete answer within {timeoutSeconds} s" : request.error;
+        Log.Error($"{request.result} {error}");
+        throw new WebRequestFailedException(request.result, error);
+    }
+}
