@@ -237,12 +237,12 @@ ui.Add("header_bar.png", UiTextures.HeaderBar(), "tile-x", "header background; t
 foreach (var (name, face) in new[] { ("primary", UiTextures.PrimaryFace), ("secondary", UiTextures.SecondaryFace) })
 {
     ui.Add($"button_{name}.png", UiTextures.Button(face, UiTextures.ButtonState.Normal), UiTextures.ButtonBorder,
-        $"{name} button; the bottom 12 px are its lip, so centre the label on the rest");
+        $"{name} button; the bottom 16 px are its lip and rim: centre the label 6 px above the middle");
     ui.Add($"button_{name}_pressed.png", UiTextures.Button(face, UiTextures.ButtonState.Pressed), UiTextures.ButtonBorder,
-        $"pressed: the top {UiTextures.PressDepth} px are empty; move the label down {UiTextures.PressDepth} px");
+        $"pressed: the top {UiTextures.PressDepth} px are empty and the lip is gone: centre the label 4 px below the middle");
 }
 ui.Add("button_disabled.png", UiTextures.Button(UiTextures.DisabledFace, UiTextures.ButtonState.Disabled), UiTextures.ButtonBorder,
-    "any button that cannot be pressed");
+    "any button that cannot be pressed; label as on a normal button");
 ui.Add("tab_on.png", UiTextures.Tab(true), UiTextures.TabBorder, "the chosen tab: taller, lit, on a gold bar");
 ui.Add("tab_off.png", UiTextures.Tab(false), UiTextures.TabBorder, "the other tabs; the top 12 px are empty");
 ui.Add("panel.png", UiTextures.Panel(), UiTextures.PanelBorder,
