@@ -283,7 +283,7 @@ foreach (var entry in catalog)
         Drawn(picturePath), Drawn((string)entry["icon"]!), ravenfold);
     offers.Add((Path.GetFileNameWithoutExtension(picturePath), offer));
 }
-offers.Add(("bonus", new AdOffer(Brand.BonusName, "Free maps", "Get", bonusPicture, bonusIcon, Brand.Wordmark("Raven Craft Maps", 4))));
+offers.Add(("bonus", new AdOffer(Brand.BonusName, "Free maps", "Get", bonusPicture, bonusIcon, Brand.Wordmark(Brand.BonusName, 7))));
 var ads = Path.Combine(assets, "ads");
 foreach (var (key, offer) in offers)
 {

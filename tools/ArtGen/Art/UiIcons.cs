@@ -86,20 +86,20 @@ public static class UiIcons
         "..............");
 
     public static Image Share() => Icon(
-        ".........WWW..",
-        "........WWWWW.",
-        "........WWWWW.",
-        "......WWWWWW..",
-        "....WWW..WW...",
-        "..WWWW........",
-        ".WWWWW........",
-        ".WWWWW........",
-        "..WWWW........",
-        "....WWW..WW...",
-        "......WWWWWW..",
-        "........WWWWW.",
-        "........WWWWW.",
-        ".........WWW..");
+        "..........WWW.",
+        ".........WWWWW",
+        ".........WWWWW",
+        "........WWWWWW",
+        ".WWW..WW..WWW.",
+        "WWWWWW........",
+        "WWWWW.........",
+        "WWWWWW........",
+        ".WWW..WW..WWW.",
+        "........WWWWWW",
+        ".........WWWWW",
+        ".........WWWWW",
+        "..........WWW.",
+        "..............");
 
     public static Image Star(bool filled) => Icon(StarRows(filled ? 'Y' : 'E'));
 
@@ -204,14 +204,14 @@ public static class UiIcons
         "..............",
         "SSSSSSSSSSSSSS",
         "SSSSSSSSSSSSSS",
-        "SSSSSWSSSSSSSS",
-        "SSSSSWWSSSSSSS",
-        "SSSSSWWWSSSSSS",
-        "SSSSSWWWWSSSSS",
-        "SSSSSWWWWSSSSS",
-        "SSSSSWWWSSSSSS",
-        "SSSSSWWSSSSSSS",
-        "SSSSSWSSSSSSSS",
+        "SSSSWSSSSSSSSS",
+        "SSSSWWWSSSSSSS",
+        "SSSSWWWWWSSSSS",
+        "SSSSWWWWWWWSSS",
+        "SSSSWWWWWWWSSS",
+        "SSSSWWWWWSSSSS",
+        "SSSSWWWSSSSSSS",
+        "SSSSWSSSSSSSSS",
         "SSSSSSSSSSSSSS",
         "SSSSSSSSSSSSSS",
         "..............");
