@@ -1,6 +1,8 @@
 using Ravenfold.Engine.Audio;
 using Ravenfold.Cli;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
+using Ravenfold.Engine.Ui;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
@@ -17,6 +19,8 @@ public sealed class AppStartup : IDisposable
     public const string AppFolderName = "ravenfold-mod";
 
     private readonly FileLogSink _logFile;
+    private UiRuntime? _ui;
+    private RaylibInputSource? _windowInput;
 
     private AppStartup(FrameHost host, AppServices services, FileLogSink logFile)
     {
@@ -53,12 +57,24 @@ public sealed class AppStartup : IDisposable
             UrlOpener = opener,
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
+        RaylibInputSource? windowInput = null;
+        UiRuntime? ui = null;
+        if (!options.Headless && options.Command.Count == 0)
+        {
+            windowInput = new RaylibInputSource();
+            ui = UiRuntime.Install(host, windowInput, new Screen(540, 960));
+        }
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");
-        return new AppStartup(host, services, logFile);
+        return new AppStartup(host, services, logFile) { _ui = ui, _windowInput = windowInput };
     }
 
-    public IRenderer CreateRenderer() => new NullRenderer();
+    /// <summary>Runs the app in its window until it is closed (or the run's time is up).</summary>
+    public void RunWindow(RunOptions run)
+    {
+        if (_ui is null || _windowInput is null) throw new InvalidOperationException("This run was prepared without a window.");
+        WindowHost.Run(Host, _ui, _windowInput, () => new RaylibRenderer(new RendererOptions { AssetsRoot = Services.Folders.AssetsPath }), run);
+    }
 
     public int RunCommand(IReadOnlyList<string> command) => CommandLine.Run(command, Host, Console.Out, Console.Error);
 
