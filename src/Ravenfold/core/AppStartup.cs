@@ -37,10 +37,10 @@ public sealed class AppStartup : IDisposable
         var services = new AppServices
         {
             Folders = folders,
-            Settings = new SettingsStore(),
+            Settings = SettingsStore.Open(folders.PersistentDataPath),
             Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
         };
-        host.Exiting += () => services.Settings.Save();
+        host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");
         return new AppStartup(host, services, logFile);
