@@ -26,7 +26,7 @@ public sealed class AppHarness : IDisposable
         Directory.CreateDirectory(DataDir);
         _clock = new ManualClock(options.Now);
         Host = new FrameHost(_clock, new Logger(_log));
-        var settings = new SettingsStore();
+        var settings = SettingsStore.Open(DataDir);
         foreach (var (key, value) in options.Settings)
         {
             switch (value)
