@@ -3,6 +3,7 @@ using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
 
@@ -38,7 +39,7 @@ public sealed class AppStartup : IDisposable
         {
             Folders = folders,
             Settings = SettingsStore.Open(folders.PersistentDataPath),
-            Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
+            Localizer = Localizer.ForSystem(AppTranslations.Create()),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
