@@ -1,3 +1,4 @@
+using Ravenfold.Ads;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
@@ -15,11 +16,13 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+        services.Ads?.Bind(host.Injector);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
         host.Injector.Bind(catalog);
 
         var scene = SceneBuilder.Build(catalog);
+        services.Ads?.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
         var installer = new GameInstaller
         {
             appCore = scene.AppCore,

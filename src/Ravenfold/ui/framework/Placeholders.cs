@@ -44,16 +44,6 @@ namespace Ravenfold.Engine.Ui
     }
 }
 
-namespace Ravenfold.Ads
-{
-    public sealed class AdsManager : Component
-    {
-        public void ShowBanner() { }
-        public void HideBanner() { }
-        public void ShowAdmobInterstitial(Action? onFinish) => onFinish?.Invoke();
-    }
-}
-
 namespace Ravenfold.Ui.Screens
 {
     using Ravenfold.Ui.Framework;

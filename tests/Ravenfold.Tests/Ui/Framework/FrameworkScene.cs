@@ -6,6 +6,8 @@ using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Storage;
 using Ravenfold.Engine.Ui;
+using Ravenfold.Platform.Ads;
+using Ravenfold.Platform.Ads.Views;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -30,10 +32,17 @@ internal sealed class FrameworkScene
         Sounds = Core.AddComponent<SoundsManager>();
         Tweens = TweenObject.AddComponent<TweenController>();
         Ads = AdsObject.AddComponent<AdsManager>();
+        Callbacks = new FlushedAdCallbacks();
+        Host.AddSystem(FrameStage.Input, Callbacks);
+        AdServices.CreateHouse(Host, Path.Combine(AppContext.BaseDirectory, "assets"), AdViews, callbacks: Callbacks).Bind(Host.Injector);
+        Host.Injector.Bind(new AppCore());
+        Host.Injector.Bind(new AdmobKeysInitializer());
         Host.Injector.Bind(Windows);
         Host.Injector.Bind(Sounds);
         Host.Injector.Bind(Tweens);
         Host.Injector.Bind(Ads);
+        // The ads manager takes calls but is kept out of the scene, so it never starts up or shows an advert.
+        Host.Injector.Inject(Ads);
     }
 
     public ManualClock Clock { get; } = new();
@@ -61,6 +70,10 @@ internal sealed class FrameworkScene
     public TweenController Tweens { get; }
 
     public AdsManager Ads { get; }
+
+    public FlushedAdCallbacks Callbacks { get; }
+
+    public HeadlessAdViews AdViews { get; } = new();
 
     public UIPage Page(string name, bool deactivateIsStart = true, bool hideIsByEscape = false)
     {
