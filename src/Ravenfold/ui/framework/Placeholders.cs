@@ -1,0 +1,144 @@
+// Stand-ins so the screen framework compiles before the widget toolkit, the tween library, the ads manager
+// and the screens exist. Each type here is deleted when its real one is merged.
+#pragma warning disable CA1050
+using System.Numerics;
+using Ravenfold.Engine.Scene;
+
+namespace Ravenfold.Engine.Ui
+{
+    public sealed class ClickEvent
+    {
+        private readonly List<Action> _handlers = [];
+        public void AddListener(Action handler) => _handlers.Add(handler);
+        public void RemoveListener(Action handler) => _handlers.Remove(handler);
+        public void RemoveAllListeners() => _handlers.Clear();
+        public void Invoke() { foreach (var h in _handlers.ToArray()) h(); }
+        public int Count => _handlers.Count;
+    }
+
+    public sealed class Button : Component
+    {
+        public ClickEvent OnClick { get; } = new();
+    }
+
+    public sealed class CanvasGroup : Component
+    {
+        public bool BlocksRaycasts { get; set; } = true;
+        public float Alpha { get; set; } = 1f;
+    }
+
+    public sealed class RectTransform : Component
+    {
+        public Vector2 AnchoredPosition { get; set; }
+        public Vector3 LocalPosition { get; set; }
+    }
+
+    public sealed class Image : Component
+    {
+        public Vector4 Color { get; set; } = Vector4.One;
+    }
+
+    public sealed class ScrollRect : Component
+    {
+        public float VerticalNormalizedPosition { get; set; }
+    }
+}
+
+namespace Ravenfold.Ads
+{
+    public sealed class AdsManager : Component
+    {
+        public void ShowBanner() { }
+        public void HideBanner() { }
+        public void ShowAdmobInterstitial(Action? onFinish) => onFinish?.Invoke();
+    }
+}
+
+namespace Ravenfold.Ui.Screens
+{
+    using Ravenfold.Ui.Framework;
+    using Ravenfold.Core;
+
+    public class ConsentScreenController : BaseScreenController
+    {
+        public Action? OnConsentClose { get; set; }
+    }
+
+    public class AppDescriptionScreenController : BaseScreenControllerWithClose
+    {
+        public void ShowSubscreen(ModType type, int modId) { }
+    }
+
+    public class WatchAdScreenController : BaseScreenController
+    {
+        public Action? shownCallback;
+        public Action? closedCallback;
+    }
+
+    public class BonusPopupController : BaseScreenController
+    {
+        public static event Action? OnBonusClicked;
+        internal static void ResetForNewScene() => OnBonusClicked = null;
+        internal static void Raise() => OnBonusClicked?.Invoke();
+    }
+
+    public class UniversalMessageController : BaseScreenController
+    {
+        public void SetMessage(string text) { }
+    }
+}
+
+namespace Ravenfold.Install
+{
+    using Ravenfold.Ui.Framework;
+    using Ravenfold.Core;
+
+    public class InstallScreenController : BaseScreenController
+    {
+        public void Init(ModType type, int id, Action? onCloseCallback) { }
+    }
+
+    public class InstallScreenResultController : BaseScreenController
+    {
+    }
+}
+
+namespace Ravenfold.Engine.Tweens
+{
+    using System.Numerics;
+    using Ravenfold.Engine.Ui;
+
+    public class Tween
+    {
+        public bool IsPlaying { get; protected set; }
+        public bool IsComplete { get; protected set; }
+        public void Play() => IsPlaying = !IsComplete;
+        public void Pause() => IsPlaying = false;
+        public void Kill() { IsPlaying = false; IsComplete = true; }
+    }
+
+    public sealed class Sequence : Tween
+    {
+        public Sequence Append(Tween tween) => this;
+        public Sequence Join(Tween tween) => this;
+        public Sequence AppendCallback(Action callback) => this;
+    }
+
+    public static class TweenPlaceholderExtensions
+    {
+        public static Sequence Sequence(this TweenEngine engine) => new();
+        public static Tween LocalMove(this TweenEngine engine, RectTransform target, Vector3 to, float duration) => new();
+        public static Tween AnchorPos(this TweenEngine engine, RectTransform target, Vector2 to, float duration) => new();
+        public static Tween Fade(this TweenEngine engine, Image target, float to, float duration) => new();
+    }
+}
+
+namespace Ravenfold.Engine.Input
+{
+    using Ravenfold.Engine.Hosting;
+
+    public static class InputPlaceholder
+    {
+        public static bool BackKeyDown(FrameHost host) => false;
+    }
+}
