@@ -3,6 +3,7 @@ using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
 
@@ -37,10 +38,10 @@ public sealed class AppStartup : IDisposable
         var services = new AppServices
         {
             Folders = folders,
-            Settings = new SettingsStore(),
-            Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
+            Settings = SettingsStore.Open(folders.PersistentDataPath),
+            Localizer = Localizer.ForSystem(AppTranslations.Create()),
         };
-        host.Exiting += () => services.Settings.Save();
+        host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");
         return new AppStartup(host, services, logFile);
