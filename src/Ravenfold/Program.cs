@@ -31,7 +31,12 @@ public static class Program
         try
         {
             if (options.Command.Count > 0) return app.RunCommand(options.Command);
-            var run = new RunOptions { ExitAfterSeconds = options.ExitAfter, ScreenshotPath = options.Screenshot };
+            var run = new RunOptions
+            {
+                ExitAfterSeconds = options.ExitAfter,
+                ScreenshotPath = options.Screenshot,
+                FirstFrameDrawn = Environment.GetEnvironmentVariable("RAVENFOLD_FIRST_FRAME_MARKER") == "1" ? () => Console.WriteLine("first-frame") : null,
+            };
             if (options.Headless) HeadlessHost.Run(app.Host, run);
             else WindowHost.Run(app.Host, app.CreateRenderer(), run);
             return 0;

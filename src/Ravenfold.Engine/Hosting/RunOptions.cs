@@ -14,4 +14,7 @@ public sealed record RunOptions
 
     /// <summary>With a window: save the last frame here as PNG before exiting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Called once, right after the first frame is on screen (benchmarks time start-up with it).</summary>
+    public Action? FirstFrameDrawn { get; init; }
 }

@@ -22,7 +22,7 @@ public static class WindowHost
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
             host.MaxDeltaTime = 0.25;
-            var draw = new DrawStage(renderer, options.ScreenshotPath);
+            var draw = new DrawStage(renderer, options.ScreenshotPath, options.FirstFrameDrawn);
             host.AddSystem(FrameStage.Draw, draw);
             while (!Raylib.WindowShouldClose())
             {
@@ -42,7 +42,7 @@ public static class WindowHost
     private static bool WillFinish(FrameHost host, RunOptions options) =>
         options.ExitAfterSeconds is { } limit && host.Time.UnscaledTime + Math.Max(host.Time.UnscaledDeltaTime, 1.0 / 60) >= limit;
 
-    private sealed class DrawStage(IRenderer renderer, string? screenshotPath) : IFrameSystem
+    private sealed class DrawStage(IRenderer renderer, string? screenshotPath, Action? firstFrameDrawn) : IFrameSystem
     {
         public bool IsLastFrame { get; set; }
 
@@ -53,6 +53,8 @@ public static class WindowHost
             renderer.Draw(host.Scene);
             if (IsLastFrame && screenshotPath is not null) SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
+            firstFrameDrawn?.Invoke();
+            firstFrameDrawn = null;
         }
 
         // Read back before the buffers swap: after it, the back buffer's content is undefined.
