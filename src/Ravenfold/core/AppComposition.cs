@@ -1,14 +1,41 @@
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Ui.Framework;
+using Ravenfold.Ui.Screens;
 
 namespace Ravenfold.Core;
 
 /// <summary>Builds the app's one scene on a host: binds the services, builds every screen object, and adds the tree.</summary>
 public static class AppComposition
 {
-    public static void Compose(FrameHost host, AppServices services)
+    public const string CatalogFile = "catalog.json";
+
+    public static SceneBuilder Compose(FrameHost host, AppServices services)
     {
+        ResetStatics(services);
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+
+        var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
+        host.Injector.Bind(catalog);
+
+        var scene = SceneBuilder.Build(catalog);
+        var installer = new GameInstaller
+        {
+            appCore = scene.AppCore,
+            adsManager = scene.AdsManager,
+            admobKeysInitializer = scene.AdmobKeysInitializer,
+        };
+        installer.InstallBindings(host.Injector);
+        foreach (var root in scene.Roots) host.Scene.Add(root);
+        return scene;
+    }
+
+    /// <summary>The process-wide statics start afresh with each scene, since tests build many apps in one process.</summary>
+    private static void ResetStatics(AppServices services)
+    {
+        SoundsManager.ResetForNewScene(services.Settings);
+        UIPageController.ResetForNewScene();
+        BonusPopupController.ResetForNewScene();
     }
 }

@@ -1,5 +1,7 @@
+using Ravenfold.Ads;
 using Ravenfold.Engine.Injection;
 using Ravenfold.Engine.Scene;
+using Ravenfold.Ui.Framework;
 
 namespace Ravenfold.Core;
 
@@ -21,15 +23,19 @@ public sealed class GameInstaller
     private void InstallFromAppCore(Injector container)
     {
         container.Bind(Required<AppCore>(appCore));
+        container.Bind(Required<WindowsManager>(appCore));
         container.Bind(Required<SoundsManager>(appCore));
+        container.Bind(Required<TweenController>(appCore));
     }
 
     private void InstallAds(Injector container)
     {
+        container.Bind(Required<AdsManager>(adsManager));
     }
 
     private void InstallOtherComponents(Injector container)
     {
+        container.Bind<UIPageController>();
     }
 
     private static T Required<T>(SceneObject owner) where T : class =>
