@@ -97,7 +97,7 @@ public class MainMenuController : BaseScreenControllerWithHeader
         var text = Tr("share_text");
         _shareSheet.Share(new ShareRequest
         {
-            Picture = currentView?.ShareBanner,
+            PicturePath = currentView?.ShareBanner?.Path,
             PictureFileName = SharePictureName,
             Title = ShareTitle,
             Text = text + " ",
