@@ -15,6 +15,7 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+        services.Ads?.Bind(host.Injector);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
         host.Injector.Bind(catalog);

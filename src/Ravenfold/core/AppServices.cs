@@ -14,4 +14,6 @@ public sealed class AppServices
     public required SettingsStore Settings { get; init; }
 
     public required Localizer Localizer { get; init; }
+
+    public Ads.AdServices? Ads { get; init; }
 }

@@ -30,7 +30,8 @@ public sealed class GameInstaller
 
     private void InstallAds(Injector container)
     {
-        container.Bind(Required<AdsManager>(adsManager));
+        container.Bind(Required<Ads.AdmobKeysInitializer>(admobKeysInitializer));
+        container.Bind(Required<Ads.AdsManager>(adsManager));
     }
 
     private void InstallOtherComponents(Injector container)

@@ -62,6 +62,7 @@ public sealed class SceneBuilder
     private void BuildAds()
     {
         AdsManager.AddComponent<AdsManager>();
+        AdmobKeysInitializer.AddComponent<AdmobKeysInitializer>();
     }
 
     /// <summary>One line per screen, in drawing order: each layout builds its object under the canvas and returns its controller.</summary>

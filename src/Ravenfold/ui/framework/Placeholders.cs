@@ -49,28 +49,6 @@ namespace Ravenfold.Engine.Ui
     }
 }
 
-namespace Ravenfold.Ads
-{
-    public sealed class AdsManager : Component
-    {
-        public void ShowBanner() { }
-        public void HideBanner() { }
-        public void ShowAdmobInterstitial(Action? onFinish) => onFinish?.Invoke();
-        public bool NeedShowConsentPage => false;
-        public float PopupDelay => 3f;
-        public void LoadAdmobInterstitial(bool withShow, Action? onFinish) => onFinish?.Invoke();
-        public void ShowRewardedAdsCombined(Action? onResultCallback, Action? onFailCallback) => onFailCallback?.Invoke();
-        public bool IsPersonalizeAdsAdmob { set { } }
-        public bool IsPersonalizeAdsUnity { set { } }
-        public AdmobKeysConfigModel? AdmobConfigModel { get; set; }
-    }
-
-    public sealed class AdmobKeysConfigModel
-    {
-        public string? NativeAdId { get; set; }
-    }
-}
-
 namespace Ravenfold.Engine.Tweens
 {
     using System.Numerics;
