@@ -45,7 +45,7 @@ public class BonusPopupController : BaseScreenController
         _settings.SetInt(SettingsKeys.Bonus, 1);
         _settings.Save();
         OnBonusClicked?.Invoke();
-        _urlOpener.OpenUrl(_storeLinks.StoreDetailsDeepLink + (currentView?.TargetBundle ?? ""));
+        _urlOpener.Open(_storeLinks.StoreDetailsDeepLink + (currentView?.TargetBundle ?? ""));
         OnCancelButtonClick();
     }
 

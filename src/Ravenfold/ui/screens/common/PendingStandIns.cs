@@ -59,14 +59,6 @@ namespace Ravenfold.Engine.Ui
     }
 }
 
-namespace Ravenfold.Platform.Openers
-{
-    public interface IUrlOpener
-    {
-        void OpenUrl(string url);
-    }
-}
-
 namespace Ravenfold.Install
 {
     public enum AddonLoadResult

@@ -13,8 +13,8 @@ public sealed record StoreLinks
 
     public string PackageIdentifier { get; init; } = "com.ravenfold.mod";
 
-    /// <summary>The store app's details deep link, up to and including "id=".</summary>
-    public string StoreDetailsDeepLink { get; init; } = "market://details?id=";
+    /// <summary>The store app's details deep link, up to and including "id=" (on the desktop, the web page).</summary>
+    public string StoreDetailsDeepLink { get; init; } = "https://play.google.com/store/apps/details?id=";
 
     /// <summary>The store's details web page, up to and including "id=".</summary>
     public string StoreDetailsWebPage { get; init; } = "https://play.google.com/store/apps/details?id=";

@@ -74,12 +74,12 @@ public class ConsentScreenController : BaseScreenController
     private void OnAdmobPolicyButtonClick()
     {
         soundsManager.PlayClick();
-        _urlOpener.OpenUrl(_links.AdmobPolicyPage);
+        _urlOpener.Open(_links.AdmobPolicyPage);
     }
 
     private void OnUnityPolicyButtonClick()
     {
         soundsManager.PlayClick();
-        _urlOpener.OpenUrl(_links.UnityPolicyPage);
+        _urlOpener.Open(_links.UnityPolicyPage);
     }
 }

@@ -55,7 +55,7 @@ public class ModSelectionScreenController : BaseScreenControllerWithClose
             Log.Error($"ModSelectionScreenController OpenAddon unknown ID -> {id}");
             return;
         }
-        _urlOpener.OpenUrl(_links.StoreDetailsDeepLink + entry.keyString);
+        _urlOpener.Open(_links.StoreDetailsDeepLink + entry.keyString);
     }
 
     public override void OnCloseEvent()
