@@ -40,5 +40,6 @@ public static class AppComposition
         SoundsManager.ResetForNewScene(services.Settings);
         UIPageController.ResetForNewScene();
         BonusPopupController.ResetForNewScene();
+        LanguageDropdown.ResetForNewScene();
     }
 }

@@ -19,6 +19,7 @@ namespace Ravenfold.Engine.Ui
     public sealed class Button : Component
     {
         public ClickEvent OnClick { get; } = new();
+        public bool interactable = true;
     }
 
     public sealed class CanvasGroup : Component
@@ -31,65 +32,20 @@ namespace Ravenfold.Engine.Ui
     {
         public Vector2 AnchoredPosition { get; set; }
         public Vector3 LocalPosition { get; set; }
+        public Vector2 SizeDelta { get; set; }
+        public void GetWorldCorners(Vector3[] corners) { }
     }
 
     public sealed class Image : Component
     {
         public Vector4 Color { get; set; } = Vector4.One;
+        public float fillAmount;
     }
 
     public sealed class ScrollRect : Component
     {
         public float VerticalNormalizedPosition { get; set; }
-    }
-}
-
-namespace Ravenfold.Ui.Screens
-{
-    using Ravenfold.Ui.Framework;
-    using Ravenfold.Core;
-
-    public class ConsentScreenController : BaseScreenController
-    {
-        public Action? OnConsentClose { get; set; }
-    }
-
-    public class AppDescriptionScreenController : BaseScreenControllerWithClose
-    {
-        public void ShowSubscreen(ModType type, int modId) { }
-    }
-
-    public class WatchAdScreenController : BaseScreenController
-    {
-        public Action? shownCallback;
-        public Action? closedCallback;
-    }
-
-    public class BonusPopupController : BaseScreenController
-    {
-        public static event Action? OnBonusClicked;
-        internal static void ResetForNewScene() => OnBonusClicked = null;
-        internal static void Raise() => OnBonusClicked?.Invoke();
-    }
-
-    public class UniversalMessageController : BaseScreenController
-    {
-        public void SetMessage(string text) { }
-    }
-}
-
-namespace Ravenfold.Install
-{
-    using Ravenfold.Ui.Framework;
-    using Ravenfold.Core;
-
-    public class InstallScreenController : BaseScreenController
-    {
-        public void Init(ModType type, int id, Action? onCloseCallback) { }
-    }
-
-    public class InstallScreenResultController : BaseScreenController
-    {
+        public Vector2 NormalizedPosition { get; set; }
     }
 }
 
