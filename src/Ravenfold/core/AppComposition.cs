@@ -10,19 +10,24 @@ public static class AppComposition
 {
     public const string CatalogFile = "catalog.json";
 
-    public static SceneBuilder Compose(FrameHost host, AppServices services)
+    /// <param name="configure">Runs on the built tree before anything is bound or added (tests swap configured fields here).</param>
+    public static SceneBuilder Compose(FrameHost host, AppServices services, Action<SceneBuilder>? configure = null)
     {
         ResetStatics(services);
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
         services.Ads?.Bind(host.Injector);
+        if (services.ContentOpener is not null) host.Injector.Bind(services.ContentOpener);
+        if (services.UrlOpener is not null) host.Injector.Bind(services.UrlOpener);
+        if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
         host.Injector.Bind(catalog);
 
         var scene = SceneBuilder.Build(catalog);
         services.Ads?.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
+        configure?.Invoke(scene);
         var installer = new GameInstaller
         {
             appCore = scene.AppCore,

@@ -16,4 +16,10 @@ public sealed class AppServices
     public required Localizer Localizer { get; init; }
 
     public Ads.AdServices? Ads { get; init; }
+
+    public Platform.Openers.IContentOpener? ContentOpener { get; init; }
+
+    public Platform.Openers.IUrlOpener? UrlOpener { get; init; }
+
+    public Platform.Share.IShareSheet? ShareSheet { get; init; }
 }

@@ -85,6 +85,11 @@ namespace Ravenfold.Engine.Input
 
     public static class InputPlaceholder
     {
-        public static bool BackKeyDown(FrameHost host) => false;
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<FrameHost, object> BackFrames = new();
+
+        /// <summary>Scripts a back-key press for the host's next frame.</summary>
+        public static void PressBack(FrameHost host) => BackFrames.AddOrUpdate(host, host.Time.FrameCount + 1);
+
+        public static bool BackKeyDown(FrameHost host) => BackFrames.TryGetValue(host, out var frame) && (long)frame == host.Time.FrameCount;
     }
 }
