@@ -26,7 +26,7 @@ public sealed class FrameHost
         Injector = new Injector();
         Jobs = new JobRunner(Time);
         Dispatcher = new MainThreadDispatcher(Jobs);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time);
         Scene = new Scene.Scene(this);
         _syncContext = new MainThreadSynchronizationContext(Dispatcher);
         _lastSeconds = clock.Seconds;

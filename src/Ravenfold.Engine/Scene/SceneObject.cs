@@ -4,7 +4,7 @@ namespace Ravenfold.Engine.Scene;
 /// A node of the object tree: a name, ordered children, an active flag and components.
 /// Objects built outside a scene are inert; their moments run once their root joins a <see cref="Scene"/>.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IDestroyable
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];

@@ -17,6 +17,7 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+<<<<<<< HEAD
         services.Ads?.Bind(host.Injector);
         if (services.ContentOpener is not null) host.Injector.Bind(services.ContentOpener);
         if (services.UrlOpener is not null) host.Injector.Bind(services.UrlOpener);
@@ -46,5 +47,8 @@ public static class AppComposition
         UIPageController.ResetForNewScene();
         BonusPopupController.ResetForNewScene();
         LanguageDropdown.ResetForNewScene();
+=======
+        host.Injector.Bind(services.Audio);
+>>>>>>> foundation
     }
 }

@@ -1,3 +1,4 @@
+using Ravenfold.Engine.Audio;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Storage;
 
@@ -22,4 +23,7 @@ public sealed class AppServices
     public Platform.Openers.IUrlOpener? UrlOpener { get; init; }
 
     public Platform.Share.IShareSheet? ShareSheet { get; init; }
+
+    /// <summary>Sound output; silent unless the program opens the device.</summary>
+    public AudioDevice Audio { get; init; } = AudioDevice.Silent();
 }
