@@ -17,7 +17,7 @@ public static class AppComposition
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
-<<<<<<< HEAD
+        host.Injector.Bind(services.Audio);
         services.Ads?.Bind(host.Injector);
         if (services.ContentOpener is not null) host.Injector.Bind(services.ContentOpener);
         if (services.UrlOpener is not null) host.Injector.Bind(services.UrlOpener);
@@ -47,8 +47,5 @@ public static class AppComposition
         UIPageController.ResetForNewScene();
         BonusPopupController.ResetForNewScene();
         LanguageDropdown.ResetForNewScene();
-=======
-        host.Injector.Bind(services.Audio);
->>>>>>> foundation
     }
 }
