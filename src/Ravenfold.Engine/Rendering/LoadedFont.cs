@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace Ravenfold.Engine.Rendering;
+
+/// <summary>A font loaded at one pixel size, with a direct map from code point to glyph.</summary>
+internal sealed unsafe class LoadedFont
+{
+    private readonly Dictionary<int, int> _index = [];
+
+    public LoadedFont(Raylib_cs.Font font, int pixelSize)
+    {
+        Font = font;
+        PixelSize = pixelSize;
+        for (var i = 0; i < font.GlyphCount; i++) _index[font.Glyphs[i].Value] = i;
+        _index.TryGetValue('?', out var fallback);
+        Fallback = fallback;
+    }
+
+    public Raylib_cs.Font Font { get; }
+
+    public int PixelSize { get; }
+
+    public int Fallback { get; }
+
+    public int IndexOf(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : Fallback;
+
+    public float Advance(int glyph)
+    {
+        var g = Font.Glyphs[glyph];
+        return g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[glyph].Width;
+    }
+
+    public float Scale => (float)PixelSize / Math.Max(1, Font.BaseSize);
+}

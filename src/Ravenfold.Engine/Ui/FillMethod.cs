@@ -1,0 +1,7 @@
+namespace Ravenfold.Engine.Ui;
+
+public enum FillMethod
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

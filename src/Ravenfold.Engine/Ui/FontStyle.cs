@@ -1,0 +1,7 @@
+namespace Ravenfold.Engine.Ui;
+
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+}

@@ -1,0 +1,7 @@
+namespace Ravenfold.Engine.Ui;
+
+/// <summary>The pointer left this target.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,108 @@
+namespace Ravenfold.Engine.Ui;
+
+/// <summary>
+/// A text label. It is laid out inside its rectangle and never drawn outside it; the layout is cached and built
+/// again only when the text, the font, the size or the rectangle's width changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly TextLayout _drawLayout = new();
+    private readonly TextLayout _measureLayout = new();
+    private string _text = "";
+    private Font? _font;
+    private int _fontSize = 40;
+    private FontStyle _fontStyle;
+    private TextAnchor _alignment;
+    private bool _wrap = true;
+    private float _lineSpacing = 1f;
+    private int _version;
+    private (int Version, float Size, float Width, ITextMeasurer? Measurer) _drawKey;
+    private (int Version, float Width, ITextMeasurer? Measurer) _measureKey;
+
+    public Text() => raycastTarget = false;
+
+    public string text
+    {
+        get => _text;
+        set => Set(ref _text, value ?? "");
+    }
+
+    public Font? font
+    {
+        get => _font;
+        set => Set(ref _font, value);
+    }
+
+    /// <summary>In canvas units.</summary>
+    public int fontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, Math.Max(1, value));
+    }
+
+    public FontStyle fontStyle
+    {
+        get => _fontStyle;
+        set => Set(ref _fontStyle, value);
+    }
+
+    public TextAnchor alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
+
+    /// <summary>Breaks lines at the rectangle's width; off, only newlines break.</summary>
+    public bool wrap
+    {
+        get => _wrap;
+        set => Set(ref _wrap, value);
+    }
+
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>Height the text needs at the rectangle's width, in canvas units.</summary>
+    public float preferredHeight => MeasureLayout().Height;
+
+    /// <summary>Width of the widest line, in canvas units.</summary>
+    public float preferredWidth => MeasureLayout().Width;
+
+    /// <summary>The layout at a pixel scale (pixels per canvas unit) for drawing; cached per scale and width.</summary>
+    public TextLayout GetLayout(ITextMeasurer measurer, float pixelsPerUnit)
+    {
+        var size = _fontSize * pixelsPerUnit;
+        var width = rectTransform.rect.width * pixelsPerUnit;
+        var key = (_version, size, width, (ITextMeasurer?)measurer);
+        if (_drawKey != key)
+        {
+            _drawKey = key;
+            _drawLayout.Build(_text, measurer, _font, _fontStyle, size, width, _wrap, _lineSpacing);
+        }
+        return _drawLayout;
+    }
+
+    private TextLayout MeasureLayout()
+    {
+        var measurer = (IsCreated ? Runtime?.TextMeasurer : null) ?? new ApproximateTextMeasurer();
+        var width = rectTransform.rect.width;
+        var key = (_version, width, (ITextMeasurer?)measurer);
+        if (_measureKey != key)
+        {
+            _measureKey = key;
+            _measureLayout.Build(_text, measurer, _font, _fontStyle, _fontSize, width, _wrap, _lineSpacing);
+        }
+        return _measureLayout;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _version++;
+        SetChanged();
+    }
+}

@@ -1,0 +1,75 @@
+namespace Ravenfold.Engine.Ui;
+
+/// <summary>
+/// An on/off control. A click flips it (in a group that allows no switch-off, a click on the one that is on does
+/// nothing); <see cref="onValueChanged"/> reports the new state. The check graphic's object shows while on.
+/// </summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool _isOn;
+    private ToggleGroup? _group;
+    private Graphic? _graphic;
+
+    public UiEvent<bool> onValueChanged { get; } = new();
+
+    public bool isOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>Shown while on (its object is activated and deactivated).</summary>
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowGraphic();
+        }
+    }
+
+    public ToggleGroup? group
+    {
+        get => _group;
+        set
+        {
+            if (value == _group) return;
+            _group?.Unregister(this);
+            _group = value;
+            _group?.Register(this);
+            if (_isOn) _group?.NotifyToggleOn(this);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (_isOn && _group is { allowSwitchOff: false }) return;
+        isOn = !_isOn;
+    }
+
+    internal void Set(bool value, bool notify)
+    {
+        if (value == _isOn) return;
+        _isOn = value;
+        if (value && _group is not null) _group.NotifyToggleOn(this, notify);
+        ShowGraphic();
+        SetChanged();
+        if (notify) onValueChanged.Invoke(value);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _group?.Unregister(this);
+    }
+
+    private void ShowGraphic()
+    {
+        if (_graphic is null || _graphic.IsDestroyed) return;
+        if (_graphic.SceneObject != SceneObject) _graphic.SceneObject.SetActive(_isOn);
+    }
+}
