@@ -16,15 +16,15 @@ public class InstallScreenBaseController : BaseScreenController
     protected override void SubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.RateUsButton.OnClick.AddListener(OnRateUsButtonClick);
-        currentView.BackButton.OnClick.AddListener(OnBackButtonClick);
+        currentView.RateUsButton.onClick.AddListener(OnRateUsButtonClick);
+        currentView.BackButton.onClick.AddListener(OnBackButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.RateUsButton.OnClick.RemoveListener(OnRateUsButtonClick);
-        currentView.BackButton.OnClick.RemoveListener(OnBackButtonClick);
+        currentView.RateUsButton.onClick.RemoveListener(OnRateUsButtonClick);
+        currentView.BackButton.onClick.RemoveListener(OnBackButtonClick);
     }
 
     protected virtual void OnBackButtonClick()

@@ -32,7 +32,7 @@ public class InstallScreenController : InstallScreenBaseController
         supportedVersionsText = currentView.SupportedVersionsBg.GetComponentInChildren<Text>(includeInactive: true);
         currentView.SupportedVersionsBg.SetActive(false);
         currentView.LoadingBg.SetActive(true);
-        var size = currentView.LoadingProgress.SizeDelta;
+        var size = currentView.LoadingProgress.sizeDelta;
         overlayDefaultWidth = size.X;
         overlayDefaultHeight = size.Y;
     }
@@ -40,12 +40,12 @@ public class InstallScreenController : InstallScreenBaseController
     protected override void SubscribeListeners()
     {
         base.SubscribeListeners();
-        currentView?.InstallModButton.OnClick.AddListener(OnInstallAutoButtonClick);
+        currentView?.InstallModButton.onClick.AddListener(OnInstallAutoButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
-        currentView?.InstallModButton.OnClick.RemoveListener(OnInstallAutoButtonClick);
+        currentView?.InstallModButton.onClick.RemoveListener(OnInstallAutoButtonClick);
         base.UnSubscribeListeners();
     }
 
@@ -88,13 +88,13 @@ public class InstallScreenController : InstallScreenBaseController
     private void UpdateUiOnProgress(float progress)
     {
         if (currentView is null) return;
-        currentView.LoadingProgress.SizeDelta = new Vector2(overlayDefaultWidth, (1 - progress) * overlayDefaultHeight);
+        currentView.LoadingProgress.sizeDelta = new Vector2(overlayDefaultWidth, (1 - progress) * overlayDefaultHeight);
     }
 
     private void UpdateUiOnSuccess()
     {
         if (currentView is null || modDescription is null) return;
-        currentView.LoadingProgress.SizeDelta = new Vector2(overlayDefaultWidth, 0);
+        currentView.LoadingProgress.sizeDelta = new Vector2(overlayDefaultWidth, 0);
         var key = $"versions_{modDescription.type}_{modDescription.modId + 1}";
         if (supportedVersionsText is not null) supportedVersionsText.text = _localizer.GetString(WindowsManager.TranslationsTable, key);
         currentView.SupportedVersionsBg.SetActive(true);

@@ -17,15 +17,15 @@ public class InstallScreenResultController : InstallScreenBaseController
     protected override void SubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.RateUsButton.OnClick.AddListener(OnRateUsButtonClick);
-        currentView.BackToModsButton.OnClick.AddListener(OnBackToModsButtonClick);
+        currentView.RateUsButton.onClick.AddListener(OnRateUsButtonClick);
+        currentView.BackToModsButton.onClick.AddListener(OnBackToModsButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.RateUsButton.OnClick.RemoveListener(OnRateUsButtonClick);
-        currentView.BackToModsButton.OnClick.RemoveListener(OnBackToModsButtonClick);
+        currentView.RateUsButton.onClick.RemoveListener(OnRateUsButtonClick);
+        currentView.BackToModsButton.onClick.RemoveListener(OnBackToModsButtonClick);
     }
 
     private void OnBackToModsButtonClick()

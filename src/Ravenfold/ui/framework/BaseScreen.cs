@@ -21,9 +21,9 @@ public class BaseScreen : Component
 
     public bool WithAnimation => withAnimation;
 
-    protected override void OnCreate() => closeButton?.OnClick.AddListener(OnCloseEvent);
+    protected override void OnCreate() => closeButton?.onClick.AddListener(OnCloseEvent);
 
-    protected override void OnDestroyed() => closeButton?.OnClick.RemoveAllListeners();
+    protected override void OnDestroyed() => closeButton?.onClick.RemoveAllListeners();
 
     public virtual void OnCloseEvent() => soundsManager.PlayClick();
 

@@ -16,12 +16,12 @@ public class BaseScreenControllerWithClose : BaseScreenControllerWithHeader
     protected override void Enabled()
     {
         base.Enabled();
-        currentView?.CloseButton?.OnClick.AddListener(OnCloseEvent);
+        currentView?.CloseButton?.onClick.AddListener(OnCloseEvent);
     }
 
     protected override void Disabled()
     {
-        currentView?.CloseButton?.OnClick.RemoveAllListeners();
+        currentView?.CloseButton?.onClick.RemoveAllListeners();
         base.Disabled();
     }
 

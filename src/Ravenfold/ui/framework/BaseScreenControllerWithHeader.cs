@@ -40,7 +40,7 @@ public class BaseScreenControllerWithHeader : BaseScreenController
         if (!WithBonusButton) return;
         bonusButtonRectTrans = currentView!.BonusButton!.SceneObject.Parent?.GetComponent<RectTransform>();
         if (bonusButtonRectTrans is not null)
-            startBonusButtonPositionUi = new Vector3(bonusButtonRectTrans.AnchoredPosition, 0);
+            startBonusButtonPositionUi = new Vector3(bonusButtonRectTrans.anchoredPosition, 0);
     }
 
     protected override void Enabled()
@@ -49,7 +49,7 @@ public class BaseScreenControllerWithHeader : BaseScreenController
         if (!WithBonusButton) return;
         if (IsStartPassed) PutBonusButtonAtRest();
         BonusPopupController.OnBonusClicked += OnBonusClicked;
-        currentView!.BonusButton!.OnClick.AddListener(OnBonusButtonClick);
+        currentView!.BonusButton!.onClick.AddListener(OnBonusButtonClick);
         if (!_settings.HasKey(SettingsKeys.Bonus) || _settings.GetInt(SettingsKeys.Bonus) != 1)
             showBonusButtonJob = Host.Jobs.Start(ShowBonusButton());
     }
@@ -59,7 +59,7 @@ public class BaseScreenControllerWithHeader : BaseScreenController
         StopBonusButtonAnimation();
         if (WithBonusButton)
         {
-            currentView!.BonusButton!.OnClick.RemoveAllListeners();
+            currentView!.BonusButton!.onClick.RemoveAllListeners();
             BonusPopupController.OnBonusClicked -= OnBonusClicked;
         }
         base.Disabled();
@@ -111,6 +111,6 @@ public class BaseScreenControllerWithHeader : BaseScreenController
     private void PutBonusButtonAtRest()
     {
         if (bonusButtonRectTrans is not null)
-            bonusButtonRectTrans.AnchoredPosition = new Vector2(startBonusButtonPositionUi.X, startBonusButtonPositionUi.Y);
+            bonusButtonRectTrans.anchoredPosition = new Vector2(startBonusButtonPositionUi.X, startBonusButtonPositionUi.Y);
     }
 }

@@ -4,51 +4,6 @@
 using System.Numerics;
 using Ravenfold.Engine.Scene;
 
-namespace Ravenfold.Engine.Ui
-{
-    public sealed class ClickEvent
-    {
-        private readonly List<Action> _handlers = [];
-        public void AddListener(Action handler) => _handlers.Add(handler);
-        public void RemoveListener(Action handler) => _handlers.Remove(handler);
-        public void RemoveAllListeners() => _handlers.Clear();
-        public void Invoke() { foreach (var h in _handlers.ToArray()) h(); }
-        public int Count => _handlers.Count;
-    }
-
-    public sealed class Button : Component
-    {
-        public ClickEvent OnClick { get; } = new();
-        public bool interactable = true;
-    }
-
-    public sealed class CanvasGroup : Component
-    {
-        public bool BlocksRaycasts { get; set; } = true;
-        public float Alpha { get; set; } = 1f;
-    }
-
-    public sealed class RectTransform : Component
-    {
-        public Vector2 AnchoredPosition { get; set; }
-        public Vector3 LocalPosition { get; set; }
-        public Vector2 SizeDelta { get; set; }
-        public void GetWorldCorners(Vector3[] corners) { }
-    }
-
-    public sealed class Image : Component
-    {
-        public Vector4 Color { get; set; } = Vector4.One;
-        public float fillAmount;
-    }
-
-    public sealed class ScrollRect : Component
-    {
-        public float VerticalNormalizedPosition { get; set; }
-        public Vector2 NormalizedPosition { get; set; }
-    }
-}
-
 namespace Ravenfold.Engine.Tweens
 {
     using System.Numerics;

@@ -59,16 +59,14 @@ public sealed class TweenController : Component
     private Tween PositionTween(AnimationPositionElement element, bool isReverse)
     {
         var (from, to) = GetValuesPair(element.AnimationElementModel, isReverse);
-        element.Target.LocalPosition = from;
+        element.Target.localPosition = from;
         return Host.Tweens.LocalMove(element.Target, to, element.AnimationElementModel.duration);
     }
 
     private Tween AlphaTween(AnimationAlphaElement element, bool isReverse)
     {
         var (from, to) = GetValuesPair(element.AnimationElementModel, isReverse);
-        var color = element.Target.Color;
-        color.W = from;
-        element.Target.Color = color;
+        element.Target.color = element.Target.color.WithAlpha(from);
         return Host.Tweens.Fade(element.Target, to, element.AnimationElementModel.duration);
     }
 

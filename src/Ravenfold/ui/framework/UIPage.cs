@@ -72,7 +72,7 @@ public class UIPage : Component
     {
         if (UIPageController.ActiveNow == this)
         {
-            if (canvas is not null) canvas.BlocksRaycasts = true;
+            if (canvas is not null) canvas.blocksRaycasts = true;
         }
         else SceneObject.SetActive(false);
     }

@@ -109,7 +109,7 @@ public sealed class WindowsManager : Component
     public void ShowPolicyScreen(Action? callback)
     {
         adsManager.HideBanner();
-        if (policyScrollRect is not null) policyScrollRect.VerticalNormalizedPosition = 1f;
+        if (policyScrollRect is not null) policyScrollRect.verticalNormalizedPosition = 1f;
         onPolicyScreenClose = callback;
         privacyPolicyScreenController.ShowScreen(false);
     }

@@ -37,12 +37,12 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
     protected override void SubscribeListeners()
     {
         base.SubscribeListeners();
-        currentView?.InstallButton.OnClick.AddListener(OnInstallButtonClick);
+        currentView?.InstallButton.onClick.AddListener(OnInstallButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
-        currentView?.InstallButton.OnClick.RemoveListener(OnInstallButtonClick);
+        currentView?.InstallButton.onClick.RemoveListener(OnInstallButtonClick);
         base.UnSubscribeListeners();
     }
 
@@ -59,7 +59,7 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
         }
         ResetSubscreens();
         subscreen.target.SetActive(true);
-        subscreen.contentScrollRect.NormalizedPosition = new Vector2(0, 1);
+        subscreen.contentScrollRect.normalizedPosition = new Vector2(0, 1);
     }
 
     private void OnInstallButtonClick()

@@ -29,15 +29,15 @@ public class BonusPopupController : BaseScreenController
     protected override void SubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.BonusButton.OnClick.AddListener(OnBonusButtonClick);
-        currentView.CloseButton.OnClick.AddListener(OnCancelButtonClick);
+        currentView.BonusButton.onClick.AddListener(OnBonusButtonClick);
+        currentView.CloseButton.onClick.AddListener(OnCancelButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.BonusButton.OnClick.RemoveListener(OnBonusButtonClick);
-        currentView.CloseButton.OnClick.RemoveListener(OnCancelButtonClick);
+        currentView.BonusButton.onClick.RemoveListener(OnBonusButtonClick);
+        currentView.CloseButton.onClick.RemoveListener(OnCancelButtonClick);
     }
 
     public void OnBonusButtonClick()

@@ -33,23 +33,23 @@ public class ConsentScreenController : BaseScreenController
     protected override void SubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.AdmobToggle.OnValueChanged.AddListener(OnAdmobToggleChanged);
-        currentView.UnityAdsToggle.OnValueChanged.AddListener(OnUnityAdsToggleChanged);
-        currentView.SettingsButton.OnClick.AddListener(OnSettingsButtonClick);
-        currentView.AcceptButton.OnClick.AddListener(OnAcceptButtonClick);
-        currentView.AdmobPolicyButton.OnClick.AddListener(OnAdmobPolicyButtonClick);
-        currentView.UnityPolicyButton.OnClick.AddListener(OnUnityPolicyButtonClick);
+        currentView.AdmobToggle.onValueChanged.AddListener(OnAdmobToggleChanged);
+        currentView.UnityAdsToggle.onValueChanged.AddListener(OnUnityAdsToggleChanged);
+        currentView.SettingsButton.onClick.AddListener(OnSettingsButtonClick);
+        currentView.AcceptButton.onClick.AddListener(OnAcceptButtonClick);
+        currentView.AdmobPolicyButton.onClick.AddListener(OnAdmobPolicyButtonClick);
+        currentView.UnityPolicyButton.onClick.AddListener(OnUnityPolicyButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.AdmobToggle.OnValueChanged.RemoveAllListeners();
-        currentView.UnityAdsToggle.OnValueChanged.RemoveAllListeners();
-        currentView.SettingsButton.OnClick.RemoveAllListeners();
-        currentView.AcceptButton.OnClick.RemoveAllListeners();
-        currentView.AdmobPolicyButton.OnClick.RemoveAllListeners();
-        currentView.UnityPolicyButton.OnClick.RemoveAllListeners();
+        currentView.AdmobToggle.onValueChanged.RemoveAllListeners();
+        currentView.UnityAdsToggle.onValueChanged.RemoveAllListeners();
+        currentView.SettingsButton.onClick.RemoveAllListeners();
+        currentView.AcceptButton.onClick.RemoveAllListeners();
+        currentView.AdmobPolicyButton.onClick.RemoveAllListeners();
+        currentView.UnityPolicyButton.onClick.RemoveAllListeners();
     }
 
     private void OnAdmobToggleChanged(bool value) => adsManager.IsPersonalizeAdsAdmob = value;

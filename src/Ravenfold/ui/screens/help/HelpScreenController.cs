@@ -16,13 +16,13 @@ public class HelpScreenController : BaseScreenControllerWithClose
     protected override void SubscribeListeners()
     {
         base.SubscribeListeners();
-        currentView?.PolicyBtn.OnClick.AddListener(OnPolicyButtonClick);
+        currentView?.PolicyBtn.onClick.AddListener(OnPolicyButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         base.UnSubscribeListeners();
-        currentView?.PolicyBtn.OnClick.RemoveListener(OnPolicyButtonClick);
+        currentView?.PolicyBtn.onClick.RemoveListener(OnPolicyButtonClick);
     }
 
     private void OnPolicyButtonClick()

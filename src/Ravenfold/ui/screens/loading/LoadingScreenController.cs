@@ -29,7 +29,7 @@ public class LoadingScreenController : BaseScreenController
     {
         base.OnStart();
         if (currentView is null) return;
-        var size = currentView.loadingProgress.SizeDelta;
+        var size = currentView.loadingProgress.sizeDelta;
         overlayDefaultWidth = size.X;
         overlayDefaultHeight = size.Y;
         currentView.preloaderOverlay.SetActive(true);
@@ -67,7 +67,7 @@ public class LoadingScreenController : BaseScreenController
             if (currentTime < targetTime)
             {
                 currentTime += Host.Time.DeltaTime;
-                currentView.loadingProgress.SizeDelta =
+                currentView.loadingProgress.sizeDelta =
                     new Vector2(overlayDefaultWidth, overlayDefaultHeight * (1 - currentTime / targetTime));
                 yield return null;
             }

@@ -48,13 +48,13 @@ public class LanguageDropdown : Component
             Log.Error($"{Name}: LanguageDropdown needs a dropdown on its object");
             return;
         }
-        foreach (var item in dropdownItemsLocalization) dropdown.options.Add(item.Value);
+        foreach (var item in dropdownItemsLocalization) dropdown.options.Add(new OptionData(item.Value));
     }
 
     protected override void OnStart()
     {
         if (dropdown is null) return;
-        dropdown.OnValueChanged.AddListener(SetLanguage);
+        dropdown.onValueChanged.AddListener(SetLanguage);
         dropdown.value = dropdownItemsLocalization.FindIndex(item => item.Key == _localizer.SelectedLocale);
         OnLanguageChanged?.Invoke();
     }

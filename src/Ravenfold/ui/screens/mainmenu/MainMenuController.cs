@@ -35,26 +35,26 @@ public class MainMenuController : BaseScreenControllerWithHeader
     {
         base.SubscribeListeners();
         if (currentView is null) return;
-        currentView.ToModsButton.OnClick.AddListener(ToModsButtonClick);
-        currentView.InstructionsButton.OnClick.AddListener(InstructionsButtonClick);
-        currentView.PolicyButton.OnClick.AddListener(PolicyButtonClick);
-        currentView.ShareButton.OnClick.AddListener(ShareButtonClick);
-        currentView.SoundButton.OnClick.AddListener(SoundButtonClick);
-        currentView.SettingsButton.OnClick.AddListener(() => SettingsButtonClick(true));
-        currentView.BackFromSettingsButton.OnClick.AddListener(() => SettingsButtonClick(false));
+        currentView.ToModsButton.onClick.AddListener(ToModsButtonClick);
+        currentView.InstructionsButton.onClick.AddListener(InstructionsButtonClick);
+        currentView.PolicyButton.onClick.AddListener(PolicyButtonClick);
+        currentView.ShareButton.onClick.AddListener(ShareButtonClick);
+        currentView.SoundButton.onClick.AddListener(SoundButtonClick);
+        currentView.SettingsButton.onClick.AddListener(() => SettingsButtonClick(true));
+        currentView.BackFromSettingsButton.onClick.AddListener(() => SettingsButtonClick(false));
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is not null)
         {
-            currentView.ToModsButton.OnClick.RemoveListener(ToModsButtonClick);
-            currentView.InstructionsButton.OnClick.RemoveListener(InstructionsButtonClick);
-            currentView.PolicyButton.OnClick.RemoveListener(PolicyButtonClick);
-            currentView.ShareButton.OnClick.RemoveListener(ShareButtonClick);
-            currentView.SoundButton.OnClick.RemoveListener(SoundButtonClick);
-            currentView.SettingsButton.OnClick.RemoveAllListeners();
-            currentView.BackFromSettingsButton.OnClick.RemoveAllListeners();
+            currentView.ToModsButton.onClick.RemoveListener(ToModsButtonClick);
+            currentView.InstructionsButton.onClick.RemoveListener(InstructionsButtonClick);
+            currentView.PolicyButton.onClick.RemoveListener(PolicyButtonClick);
+            currentView.ShareButton.onClick.RemoveListener(ShareButtonClick);
+            currentView.SoundButton.onClick.RemoveListener(SoundButtonClick);
+            currentView.SettingsButton.onClick.RemoveAllListeners();
+            currentView.BackFromSettingsButton.onClick.RemoveAllListeners();
         }
         base.UnSubscribeListeners();
     }

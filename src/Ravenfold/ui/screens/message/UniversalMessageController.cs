@@ -18,9 +18,9 @@ public class UniversalMessageController : BaseScreenController
         if (currentView is not null) currentView.MessageText.text = text;
     }
 
-    protected override void SubscribeListeners() => currentView?.YesButton.OnClick.AddListener(OnYesButtonClick);
+    protected override void SubscribeListeners() => currentView?.YesButton.onClick.AddListener(OnYesButtonClick);
 
-    protected override void UnSubscribeListeners() => currentView?.YesButton.OnClick.RemoveListener(OnYesButtonClick);
+    protected override void UnSubscribeListeners() => currentView?.YesButton.onClick.RemoveListener(OnYesButtonClick);
 
     private void OnYesButtonClick()
     {

@@ -16,9 +16,9 @@ public class ModSelectScrollViewItem : Component
     [Inject] private WindowsManager windowsManager = null!;
     [Inject] private SoundsManager soundsManager = null!;
 
-    protected override void OnStart() => descriptionButton.OnClick.AddListener(OnDescriptionButtonClick);
+    protected override void OnStart() => descriptionButton.onClick.AddListener(OnDescriptionButtonClick);
 
-    protected override void OnDestroyed() => descriptionButton.OnClick.RemoveListener(OnDescriptionButtonClick);
+    protected override void OnDestroyed() => descriptionButton.onClick.RemoveListener(OnDescriptionButtonClick);
 
     private void OnDescriptionButtonClick()
     {

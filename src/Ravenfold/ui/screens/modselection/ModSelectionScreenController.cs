@@ -30,18 +30,18 @@ public class ModSelectionScreenController : BaseScreenControllerWithClose
     {
         base.SubscribeListeners();
         if (currentView is null) return;
-        currentView.ModsToggle.OnValueChanged.AddListener(OnModsToggleChanged);
-        currentView.AddonsToggle.OnValueChanged.AddListener(OnAddonsToggleChanged);
-        currentView.SkinsToggle.OnValueChanged.AddListener(OnSkinsToggleChanged);
+        currentView.ModsToggle.onValueChanged.AddListener(OnModsToggleChanged);
+        currentView.AddonsToggle.onValueChanged.AddListener(OnAddonsToggleChanged);
+        currentView.SkinsToggle.onValueChanged.AddListener(OnSkinsToggleChanged);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is not null)
         {
-            currentView.ModsToggle.OnValueChanged.RemoveAllListeners();
-            currentView.AddonsToggle.OnValueChanged.RemoveAllListeners();
-            currentView.SkinsToggle.OnValueChanged.RemoveAllListeners();
+            currentView.ModsToggle.onValueChanged.RemoveAllListeners();
+            currentView.AddonsToggle.onValueChanged.RemoveAllListeners();
+            currentView.SkinsToggle.onValueChanged.RemoveAllListeners();
         }
         base.UnSubscribeListeners();
     }

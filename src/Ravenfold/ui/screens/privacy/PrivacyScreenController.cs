@@ -16,13 +16,13 @@ public class PrivacyScreenController : BaseScreenControllerWithClose
     protected override void Enabled()
     {
         base.Enabled();
-        currentView?.AcceptButton.OnClick.AddListener(OnAcceptButtonClick);
+        currentView?.AcceptButton.onClick.AddListener(OnAcceptButtonClick);
     }
 
     protected override void Disabled()
     {
         base.Disabled();
-        currentView?.AcceptButton.OnClick.RemoveListener(OnAcceptButtonClick);
+        currentView?.AcceptButton.onClick.RemoveListener(OnAcceptButtonClick);
     }
 
     private void OnAcceptButtonClick() => OnCloseEvent();

@@ -11,5 +11,5 @@ public class PrivacyScreenView : BaseScreenViewWithClose
 
     public Button AcceptButton => acceptButton;
 
-    public void UpdateLayout() => descriptionScrollRect.VerticalNormalizedPosition = 1f;
+    public void UpdateLayout() => descriptionScrollRect.verticalNormalizedPosition = 1f;
 }

@@ -31,15 +31,15 @@ public class WatchAdScreenController : BaseScreenController
     protected override void SubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.YesButton.OnClick.AddListener(OnYesButtonClick);
-        currentView.NoButton.OnClick.AddListener(OnNoButtonClick);
+        currentView.YesButton.onClick.AddListener(OnYesButtonClick);
+        currentView.NoButton.onClick.AddListener(OnNoButtonClick);
     }
 
     protected override void UnSubscribeListeners()
     {
         if (currentView is null) return;
-        currentView.YesButton.OnClick.RemoveListener(OnYesButtonClick);
-        currentView.NoButton.OnClick.RemoveListener(OnNoButtonClick);
+        currentView.YesButton.onClick.RemoveListener(OnYesButtonClick);
+        currentView.NoButton.onClick.RemoveListener(OnNoButtonClick);
     }
 
     public void OnYesButtonClick()
