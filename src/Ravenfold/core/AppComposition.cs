@@ -1,5 +1,7 @@
 using Ravenfold.Ads;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
+using Ravenfold.Engine.Ui;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -18,6 +20,8 @@ public static class AppComposition
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
         host.Injector.Bind(services.Audio);
+        // A run without a window (headless, or a host that installed none) still gets the interface machinery, with no input.
+        if (host.Injector.Resolve<UiRuntime>() is null) UiRuntime.Install(host, new ScriptedInputSource());
         services.Ads?.Bind(host.Injector);
         if (services.ContentOpener is not null) host.Injector.Bind(services.ContentOpener);
         if (services.UrlOpener is not null) host.Injector.Bind(services.UrlOpener);

@@ -1,5 +1,6 @@
 using Ravenfold.Ads;
 using Ravenfold.Engine.Scene;
+using Ravenfold.Engine.Ui;
 using Ravenfold.Ui.Framework;
 
 namespace Ravenfold.Core;
@@ -21,7 +22,8 @@ public sealed class SceneBuilder
         AppCore = new SceneObject(AppCoreName);
         AdsManager = new SceneObject(AdsManagerName);
         AdmobKeysInitializer = new SceneObject(AdmobKeysInitializerName);
-        Canvas = new SceneObject(CanvasName);
+        Canvas = RectTransform.Create(CanvasName).SceneObject;
+        Canvas.AddComponent<Canvas>();
         Windows = null!;
     }
 

@@ -35,6 +35,7 @@ public sealed class AppHarness : IDisposable
         _clock = new ManualClock(options.Now);
         Host = new FrameHost(_clock, new Logger(_log));
         Host.AddSystem(FrameStage.Input, _adCallbacks);
+        Ui = UiRuntime.Install(Host, Input);
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Services = new AppServices
@@ -62,6 +63,11 @@ public sealed class AppHarness : IDisposable
 
     /// <summary>The built tree, with its named roots.</summary>
     public SceneBuilder Scene { get; }
+
+    /// <summary>The pointer and keys of this run.</summary>
+    public ScriptedInputSource Input { get; } = new();
+
+    public UiRuntime Ui { get; }
 
     /// <summary>The ad networks' own views (full-screen adverts and banners).</summary>
     public HeadlessAdViews AdViews { get; } = new();
@@ -92,24 +98,30 @@ public sealed class AppHarness : IDisposable
     /// <summary>Steps as many whole frames as fit in <paramref name="seconds"/> (at least one for a positive time).</summary>
     public void Advance(double seconds) => Frames(Math.Max(seconds > 0 ? 1 : 0, (int)Math.Round(seconds / FrameSeconds)));
 
-    /// <summary>Presses and releases on the element; false when it is not shown or cannot take the tap.</summary>
+    /// <summary>
+    /// Presses and releases at the centre of the element's rectangle; false when it is not shown or another
+    /// target lies on top there (the tap is then not made).
+    /// </summary>
     public bool Tap(string screen, string element)
     {
         var ad = TapAdView(screen, element);
         if (ad is not null) return ad.Value;
         var target = FindObject(screen, element);
         if (target is not { ActiveInHierarchy: true }) return false;
-        var button = target.GetComponent<Button>();
-        if (button is null || !button.interactable) return false;
-        button.OnClick.Invoke();
+        var rect = target.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        var centre = rect.ScreenRect.center;
+        var hit = Ui.EventSystem.Raycast(centre);
+        if (hit is null || !IsSelfOrBelow(hit, target)) return false;
+        Input.Tap(centre);
         Frames();
         return true;
     }
 
-    /// <summary>Holds the back key down for one frame.</summary>
+    /// <summary>Presses the back key for one frame.</summary>
     public void Back()
     {
-        InputPlaceholder.PressBack(Host);
+        Input.PressKey(Key.Escape);
         Frames();
     }
 
@@ -158,6 +170,13 @@ public sealed class AppHarness : IDisposable
         }
         Frames();
         return true;
+    }
+
+    private static bool IsSelfOrBelow(SceneObject hit, SceneObject target)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o == target) return true;
+        return false;
     }
 
     private SceneObject? FindObject(string screen, string? element)
