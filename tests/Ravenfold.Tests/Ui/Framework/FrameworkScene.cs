@@ -1,6 +1,8 @@
+using System.Numerics;
 using Ravenfold.Ads;
 using Ravenfold.Core;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Scene;
@@ -28,6 +30,7 @@ internal sealed class FrameworkScene
         Host.Injector.Bind(Settings);
         Host.Injector.Bind(new Localizer([new Locale("en", "English")], new Locale("en", "English")));
         Pages = Host.Injector.Bind<UIPageController>();
+        UiRuntime.Install(Host, Input);
         Windows = Core.AddComponent<WindowsManager>();
         Sounds = Core.AddComponent<SoundsManager>();
         Tweens = TweenObject.AddComponent<TweenController>();
@@ -46,6 +49,8 @@ internal sealed class FrameworkScene
     }
 
     public ManualClock Clock { get; } = new();
+
+    public ScriptedInputSource Input { get; } = new();
 
     public FrameHost Host { get; }
 
@@ -116,6 +121,27 @@ internal sealed class FrameworkScene
     }
 
     public void Advance(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>A position element on a new child of <paramref name="parent"/>.</summary>
+    public AnimationPositionElement PositionElement(SceneObject parent, Vector3 start, Vector3 end, AnimationMode mode = AnimationMode.Append, float duration = 0.5f)
+    {
+        var rect = RectTransform.Create($"moving{parent.Children.Count}", parent);
+        var element = rect.SceneObject.AddComponent<AnimationPositionElement>();
+        element.target = rect;
+        element.animationElementModel = new() { animationMode = mode, duration = duration, startValue = start, endValue = end };
+        return element;
+    }
+
+    public AnimationAlphaElement AlphaElement(SceneObject parent, Color color, float start, float end, float duration = 0.5f)
+    {
+        var rect = RectTransform.Create($"fading{parent.Children.Count}", parent);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.color = color;
+        var element = rect.SceneObject.AddComponent<AnimationAlphaElement>();
+        element.target = image;
+        element.animationElementModel = new() { duration = duration, startValue = start, endValue = end };
+        return element;
+    }
 
     public IEnumerable<LogEntry> Errors => LogSink.Entries.Where(e => e.Level >= LogLevel.Error);
 }
