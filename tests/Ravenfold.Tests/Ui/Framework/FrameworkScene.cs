@@ -38,13 +38,15 @@ internal sealed class FrameworkScene
         Callbacks = new FlushedAdCallbacks();
         Host.AddSystem(FrameStage.Input, Callbacks);
         AdServices.CreateHouse(Host, Path.Combine(AppContext.BaseDirectory, "assets"), AdViews, callbacks: Callbacks).Bind(Host.Injector);
-        Host.Injector.Bind(new AppCore());
-        Host.Injector.Bind(new AdmobKeysInitializer());
+        Host.Injector.Bind(Core.AddComponent<AppCore>());
+        var keys = AdsObject.AddComponent<AdmobKeysInitializer>();
+        keys.isEnabled = false;
+        Host.Injector.Bind(keys);
         Host.Injector.Bind(Windows);
         Host.Injector.Bind(Sounds);
         Host.Injector.Bind(Tweens);
         Host.Injector.Bind(Ads);
-        // The ads manager takes calls but is kept out of the scene, so it never starts up or shows an advert.
+        // Outside a window-manager scene the ads manager takes calls without running; inside, it starts up for real.
         Host.Injector.Inject(Ads);
     }
 
@@ -106,7 +108,11 @@ internal sealed class FrameworkScene
     public void Start(bool withWindowsManager = false)
     {
         Host.Scene.Add(TweenObject);
-        if (withWindowsManager) Host.Scene.Add(Core);
+        if (withWindowsManager)
+        {
+            Host.Scene.Add(Core);
+            Host.Scene.Add(AdsObject);
+        }
         Host.Scene.Add(Canvas);
         Step();
     }
