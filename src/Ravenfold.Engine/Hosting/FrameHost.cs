@@ -25,7 +25,7 @@ public sealed class FrameHost
         Log.Current = Logger;
         Injector = new Injector();
         Jobs = new JobRunner(Time);
-        Dispatcher = new MainThreadDispatcher(Jobs);
+        Dispatcher = new MainThreadDispatcher(Jobs, Time);
         Tweens = new TweenEngine(Time);
         Scene = new Scene.Scene(this);
         _syncContext = new MainThreadSynchronizationContext(Dispatcher);

@@ -2,6 +2,7 @@ using Ravenfold.Ads;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Ui;
+using Ravenfold.Install;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -22,9 +23,13 @@ public static class AppComposition
         host.Injector.Bind(services.Audio);
         // A run without a window (headless, or a host that installed none) still gets the interface machinery, with no input.
         if (host.Injector.Resolve<UiRuntime>() is null) UiRuntime.Install(host, new ScriptedInputSource());
+        host.Injector.Bind(services.Build);
+        host.Injector.Bind(services.Analytics);
+        host.Injector.Bind(services.ContentOpener);
+        host.Injector.Bind(services.UrlOpener);
+        host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
+        MinecraftPlugin.ResetForNewScene(host);
         services.Ads?.Bind(host.Injector);
-        if (services.ContentOpener is not null) host.Injector.Bind(services.ContentOpener);
-        if (services.UrlOpener is not null) host.Injector.Bind(services.UrlOpener);
         if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
