@@ -16,7 +16,7 @@ public static class AppComposition
     /// <param name="configure">Runs on the built tree before anything is bound or added (tests swap configured fields here).</param>
     public static SceneBuilder Compose(FrameHost host, AppServices services, Action<SceneBuilder>? configure = null)
     {
-        ResetStatics(services);
+        ResetStatics(host, services);
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
@@ -28,7 +28,6 @@ public static class AppComposition
         host.Injector.Bind(services.ContentOpener);
         host.Injector.Bind(services.UrlOpener);
         host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
-        MinecraftPlugin.ResetForNewScene(host);
         services.Ads?.Bind(host.Injector);
         if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
 
@@ -50,11 +49,14 @@ public static class AppComposition
     }
 
     /// <summary>The process-wide statics start afresh with each scene, since tests build many apps in one process.</summary>
-    private static void ResetStatics(AppServices services)
+    private static void ResetStatics(FrameHost host, AppServices services)
     {
         SoundsManager.ResetForNewScene(services.Settings);
+        MinecraftPlugin.ResetForNewScene(host);
         UIPageController.ResetForNewScene();
         BonusPopupController.ResetForNewScene();
         LanguageDropdown.ResetForNewScene();
+        InternetHelper.ResetForScene(host.Scene);
+        SingletonBase.ResetAll();
     }
 }

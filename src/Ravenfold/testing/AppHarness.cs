@@ -51,7 +51,7 @@ public sealed class AppHarness : IDisposable
         Scene = AppComposition.Compose(Host, Services, scene =>
         {
             var keys = scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>();
-            if (keys is not null) keys.requests = _ => new ServedTextRequest(options.KeyDocument);
+            if (keys is not null) keys.configUrl = ServeKeyDocument(options.KeyDocument);
         });
     }
 
@@ -170,6 +170,16 @@ public sealed class AppHarness : IDisposable
         }
         Frames();
         return true;
+    }
+
+    /// <summary>The key document's address for this run: a file with the body, or a missing file, which fails like a lost connection.</summary>
+    private string ServeKeyDocument(string? body)
+    {
+        var served = Path.Combine(DataDir, "served");
+        Directory.CreateDirectory(served);
+        var path = Path.Combine(served, body is null ? "missing-key-document.json" : "key-document.json");
+        if (body is not null) File.WriteAllText(path, body);
+        return new Uri(path).AbsoluteUri;
     }
 
     private static bool IsSelfOrBelow(SceneObject hit, SceneObject target)
