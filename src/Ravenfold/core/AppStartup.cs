@@ -7,6 +7,8 @@ using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Ads;
+using Ravenfold.Platform.Ads.Views;
 using Ravenfold.Platform.Analytics;
 using Ravenfold.Platform.Openers;
 using Ravenfold.Translations;
@@ -44,6 +46,7 @@ public sealed class AppStartup : IDisposable
         var logger = new Logger(new ConsoleLogSink(LogLevel.Warning), logFile);
         var host = new FrameHost(new RealClock(), logger);
         var opener = new SystemOpener();
+        var windowed = !options.Headless && options.Command.Count == 0;
         var services = new AppServices
         {
             Folders = folders,
@@ -55,11 +58,12 @@ public sealed class AppStartup : IDisposable
             Analytics = new JsonLinesAnalytics(Path.Combine(folders.PersistentDataPath, "analytics.jsonl")),
             ContentOpener = opener,
             UrlOpener = opener,
+            Ads = AdServices.CreateHouse(host, folders.AssetsPath, windowed ? new SceneAdViews(host) : new HeadlessAdViews(), url => _ = opener.OpenURL(url)),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
         RaylibInputSource? windowInput = null;
         UiRuntime? ui = null;
-        if (!options.Headless && options.Command.Count == 0)
+        if (windowed)
         {
             windowInput = new RaylibInputSource();
             ui = UiRuntime.Install(host, windowInput, new Screen(540, 960));
