@@ -17,11 +17,14 @@ public static class AppComposition
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
         services.Ads?.Bind(host.Injector);
+        var screens = services.Screens ?? ScreenServices.CreateDesktop(host, services.Folders, services.Localizer, new LoggingUrlOpener(),
+            new Platform.Share.MemoryClipboard(), Path.Combine(services.Folders.PersistentDataPath, "pictures"));
+        screens.Bind(host.Injector);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
         host.Injector.Bind(catalog);
 
-        var scene = SceneBuilder.Build(catalog);
+        var scene = SceneBuilder.Build(catalog, screens.Links);
         services.Ads?.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
         var installer = new GameInstaller
         {

@@ -16,4 +16,6 @@ public sealed class AppServices
     public required Localizer Localizer { get; init; }
 
     public Ads.AdServices? Ads { get; init; }
+
+    public Ui.Screens.ScreenServices? Screens { get; init; }
 }
