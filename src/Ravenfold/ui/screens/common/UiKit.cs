@@ -93,7 +93,10 @@ public static class UiKit
         var face = FaceColor(kind);
         var outline = rect.SceneObject.AddComponent(new Image { color = kind == ButtonKind.Quiet ? Color.Clear : Palette.Border });
         Graphic target = kind == ButtonKind.Quiet ? outline : Bevel(rect.SceneObject, face);
-        return rect.SceneObject.AddComponent(new Engine.Ui.Button { targetGraphic = target, colors = ButtonColors });
+        var button = rect.SceneObject.AddComponent(new Engine.Ui.Button());
+        button.targetGraphic = target;
+        button.colors = ButtonColors;
+        return button;
     }
 
     /// <summary>A tab header: green while on, stone while off; one of a group.</summary>
@@ -105,7 +108,9 @@ public static class UiKit
         var on = Panel(rect.SceneObject, "on", Box.Inset(6, 6, 6, 6), Palette.Grass);
         Panel(on.SceneObject, "edge", Box.TopStrip(0, 8), Palette.GrassLight);
         Label(rect.SceneObject, "label", Box.Inset(12, 8, 12, 8), key, Palette.ButtonSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
-        var toggle = rect.SceneObject.AddComponent(new Toggle { targetGraphic = back, colors = ButtonColors });
+        var toggle = rect.SceneObject.AddComponent(new Toggle());
+        toggle.targetGraphic = back;
+        toggle.colors = ButtonColors;
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
@@ -124,7 +129,9 @@ public static class UiKit
         var on = Panel(track.SceneObject, "on", Box.Inset(6, 6, 6, 6), Palette.Grass);
         Panel(on.SceneObject, "knob", Box.MiddleRight(6, 0, 66, 66), Palette.Text);
         var offKnob = Panel(track.SceneObject, "knob", Box.MiddleLeft(12, 0, 66, 66), Palette.TextMuted);
-        var toggle = rect.SceneObject.AddComponent(new Toggle { targetGraphic = back, colors = ColorBlock.None });
+        var toggle = rect.SceneObject.AddComponent(new Toggle());
+        toggle.targetGraphic = back;
+        toggle.colors = ColorBlock.None;
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
         on.SceneObject.SetActive(isOn);

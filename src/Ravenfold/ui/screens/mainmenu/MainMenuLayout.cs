@@ -60,9 +60,8 @@ public static class MainMenuLayout
         var face = UiKit.Panel(rect.SceneObject, "face", Box.Inset(6, 6, 6, 6), Palette.PanelLight);
         var caption = UiKit.Caption(rect.SceneObject, "caption", Box.Inset(36, 0, 120, 0), "", Palette.ButtonSize, TextAnchor.MiddleLeft);
         UiKit.Caption(rect.SceneObject, "arrow", Box.MiddleRight(30, 0, 80, 80), "v", Palette.ButtonSize, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
-        rect.SceneObject.AddComponent(new Dropdown
+        var dropdown = rect.SceneObject.AddComponent(new Dropdown
         {
-            targetGraphic = face,
             captionText = caption,
             itemHeight = 110,
             itemFontSize = Palette.BodySize,
@@ -71,6 +70,7 @@ public static class MainMenuLayout
             selectedItemColor = Palette.GrassDark,
             listCornerRadius = 0,
         });
+        dropdown.targetGraphic = face;
         rect.SceneObject.AddComponent(new LanguageDropdown());
     }
 }
