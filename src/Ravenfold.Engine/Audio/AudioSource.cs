@@ -1,11 +1,14 @@
+using Ravenfold.Engine.Injection;
 using Ravenfold.Engine.Scene;
 
 namespace Ravenfold.Engine.Audio;
 
-/// <summary>Plays clips; one-shots may overlap what is already playing.</summary>
+/// <summary>Plays clips on the bound <see cref="AudioDevice"/>; one-shots may overlap what is already playing.</summary>
 public sealed class AudioSource : Component
 {
-    /// <summary>Clips played, oldest first; tests read it, the device ignores it.</summary>
+    [Inject(Optional = true)] private AudioDevice? _device = null;
+
+    /// <summary>One-shots asked for, heard or not; tests read it.</summary>
     public int PlayedCount { get; private set; }
 
     public AudioClip? LastPlayed { get; private set; }
@@ -14,5 +17,6 @@ public sealed class AudioSource : Component
     {
         PlayedCount++;
         LastPlayed = clip;
+        _device?.Play(clip);
     }
 }

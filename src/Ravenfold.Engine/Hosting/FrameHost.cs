@@ -25,8 +25,8 @@ public sealed class FrameHost
         Log.Current = Logger;
         Injector = new Injector();
         Jobs = new JobRunner(Time);
-        Dispatcher = new MainThreadDispatcher(Jobs);
-        Tweens = new TweenEngine();
+        Dispatcher = new MainThreadDispatcher(Jobs, Time);
+        Tweens = new TweenEngine(Time);
         Scene = new Scene.Scene(this);
         _syncContext = new MainThreadSynchronizationContext(Dispatcher);
         _lastSeconds = clock.Seconds;

@@ -10,7 +10,7 @@ namespace Ravenfold.Engine.Injection;
 /// </summary>
 public sealed class Injector
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool Optional)[]> FieldsByType = new();
     private readonly Dictionary<Type, object> _bindings = [];
 
     /// <summary>Binds <paramref name="instance"/> as the one <typeparamref name="T"/>.</summary>
@@ -43,20 +43,20 @@ public sealed class Injector
     /// <summary>Fills every marked field of <paramref name="target"/>, base classes included.</summary>
     public void Inject(object target)
     {
-        foreach (var field in FieldsOf(target.GetType()))
+        foreach (var (field, optional) in FieldsOf(target.GetType()))
         {
             if (_bindings.TryGetValue(field.FieldType, out var value)) field.SetValue(target, value);
-            else Log.Error($"Injector: nothing bound for {field.FieldType.Name} ({target.GetType().Name}.{field.Name})");
+            else if (!optional) Log.Error($"Injector: nothing bound for {field.FieldType.Name} ({target.GetType().Name}.{field.Name})");
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) =>
+    private static (FieldInfo Field, bool Optional)[] FieldsOf(Type type) =>
         FieldsByType.GetOrAdd(type, static t =>
         {
-            var fields = new List<FieldInfo>();
+            var fields = new List<(FieldInfo, bool)>();
             for (var k = t; k is not null && k != typeof(object); k = k.BaseType)
-                fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Where(f => f.IsDefined(typeof(InjectAttribute))));
+                foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (f.GetCustomAttribute<InjectAttribute>() is { } inject) fields.Add((f, inject.Optional));
             return [.. fields];
         });
 }

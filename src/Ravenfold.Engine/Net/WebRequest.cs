@@ -292,8 +292,13 @@ public sealed class WebRequest : IDisposable
 
     private static readonly Dictionary<int, string> ReasonPhrases = new()
     {
-        [400] = "Bad Request", [401] = "Unauthorized", [403] = "Forbidden", [404] = "Not Found",
-        [500] = "Internal Server Error", [502] = "Bad Gateway", [503] = "Service Unavailable",
+        [400] = "Bad Request",
+        [401] = "Unauthorized",
+        [403] = "Forbidden",
+        [404] = "Not Found",
+        [500] = "Internal Server Error",
+        [502] = "Bad Gateway",
+        [503] = "Service Unavailable",
     };
 
     private static HttpClient CreateClient()

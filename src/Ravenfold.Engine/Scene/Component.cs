@@ -6,7 +6,7 @@ namespace Ravenfold.Engine.Scene;
 /// Behaviour attached to a <see cref="SceneObject"/>. The host calls the moments below;
 /// override only the ones you need (the frame loop skips types that do not override <see cref="OnFrame"/>).
 /// </summary>
-public abstract class Component
+public abstract class Component : IDestroyable
 {
     private SceneObject? _owner;
 

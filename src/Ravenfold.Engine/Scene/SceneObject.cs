@@ -4,11 +4,12 @@ namespace Ravenfold.Engine.Scene;
 /// A node of the object tree: a name, ordered children, an active flag and components.
 /// Objects built outside a scene are inert; their moments run once their root joins a <see cref="Scene"/>.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IDestroyable
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _destroying;
 
     public SceneObject(string name, SceneObject? parent = null)
     {
@@ -136,7 +137,8 @@ public sealed class SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        // Like the single find: an object that is itself hidden by an inactive parent contributes nothing.
+        if (includeInactive || Scene is null || ActiveInHierarchy) CollectInChildren(list, includeInactive);
         return [.. list];
     }
 
@@ -179,7 +181,9 @@ public sealed class SceneObject
     /// <summary>Destroys this object and everything below it now.</summary>
     public void Destroy()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _destroying) return;
+        // A destruction moment that destroys its own object again must not run the moments twice.
+        _destroying = true;
         if (Scene is not null) Scene.Lifecycle.Destroy(this);
         else MarkDestroyed();
     }

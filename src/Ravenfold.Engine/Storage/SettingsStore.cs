@@ -106,6 +106,8 @@ public sealed class SettingsStore
         var temp = FilePath + ".tmp";
         try
         {
+            // The folder may have been removed while the app ran; making it again costs nothing.
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))

@@ -9,7 +9,7 @@ public readonly struct NextFrameAwaitable(MainThreadDispatcher dispatcher) : INo
 
     public bool IsCompleted => false;
 
-    public void OnCompleted(Action continuation) => dispatcher.Post(continuation);
+    public void OnCompleted(Action continuation) => dispatcher.PostNextFrame(continuation);
 
     public void GetResult() { }
 }

@@ -32,7 +32,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     {
         get
         {
-            if (!_targetLooked && _targetGraphic is null)
+            if (!_targetLooked && _targetGraphic is null && IsCreated)
             {
                 _targetLooked = true;
                 _targetGraphic = GetComponent<Graphic>();
@@ -115,6 +115,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     protected void UpdateLook()
     {
+        // Before creation the look is applied at activation.
+        if (!IsCreated) return;
         _groupVersion = -1;
         var graphic = targetGraphic;
         if (graphic is not null) graphic.Tint = _colors.For(currentSelectionState);

@@ -61,6 +61,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (notify) onValueChanged.Invoke(value);
     }
 
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        ShowGraphic();
+    }
+
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
@@ -69,7 +75,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (_graphic is null || _graphic.IsDestroyed) return;
+        // Until both are attached the state is applied at creation.
+        if (!IsCreated || _graphic is null || _graphic.IsDestroyed || !_graphic.IsCreated) return;
         if (_graphic.SceneObject != SceneObject) _graphic.SceneObject.SetActive(_isOn);
     }
 }

@@ -16,7 +16,7 @@ public abstract class UiBehaviour : Component
         _rectTransform is { IsDestroyed: false } rt ? rt : _rectTransform = GetComponent<RectTransform>() ?? SceneObject.AddComponent(new RectTransform());
 
     /// <summary>The interface runtime of the scene this object is in, if one is installed.</summary>
-    public UiRuntime? Runtime => _runtime ??= UiRuntime.Of(SceneObject);
+    public UiRuntime? Runtime => IsCreated ? _runtime ??= UiRuntime.Of(SceneObject) : null;
 
     /// <summary>Tells the renderer the window has to be drawn again.</summary>
     protected void SetChanged()

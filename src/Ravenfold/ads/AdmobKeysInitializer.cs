@@ -17,9 +17,6 @@ public sealed class AdmobKeysInitializer : Component
     public bool isEnabled = true;
     public double timeoutSeconds = 10;
 
-    /// <summary>Makes the key document's request; the HTTP request unless a run supplies its own.</summary>
-    public Func<string, IWebTextRequest>? requests;
-
     [Inject] private SettingsStore _settings = null!;
 
     private TextDownloader textDownloader = null!;
@@ -29,7 +26,7 @@ public sealed class AdmobKeysInitializer : Component
 
     protected override void OnCreate()
     {
-        textDownloader = new TextDownloader(Host, timeoutSeconds, requests);
+        textDownloader = new TextDownloader(Host, timeoutSeconds);
         ActualAppKeys = defaultAppKeys.Clone();
         if (!_settings.HasKey(SettingsKeys.AdmobKeys))
         {

@@ -5,6 +5,7 @@ using Ravenfold.Engine.Jobs;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Storage;
 using Ravenfold.Platform.Ads;
+using Ravenfold.Platform.Analytics;
 using Ravenfold.Platform.Ads.Primary;
 using Ravenfold.Platform.Ads.Secondary;
 
@@ -31,6 +32,7 @@ public sealed class AdsManager : Component
     [Inject] private SettingsStore _settings = null!;
     [Inject] private IPrimaryAdNetwork _primary = null!;
     [Inject] private ISecondaryAdNetwork _secondary = null!;
+    [Inject] private IAnalytics _analytics = null!;
 
     private UnityAdsManager? unityAdsManager;
     private IPrimaryBannerView? bannerView;
@@ -50,9 +52,6 @@ public sealed class AdsManager : Component
     private string isAdmobNpa = "1";
     private DateTime adsLastShownTime;
     private bool _bannerWantedBeforeKeys;
-
-    /// <summary>Reports a named analytics event; set by the composition.</summary>
-    public Action<string>? reportAnalyticsEvent;
 
     public bool IsAdmobReady { get; set; }
 
@@ -98,7 +97,7 @@ public sealed class AdsManager : Component
 
     private IEnumerator StartUp()
     {
-        unityAdsManager = new UnityAdsManager(unityAdsId, unityAdsTestMode, _secondary, reportAnalyticsEvent);
+        unityAdsManager = new UnityAdsManager(unityAdsId, unityAdsTestMode, _secondary, _analytics);
 
         var storedNpa = _settings.HasKey(SettingsKeys.IsAdmobNpa) ? _settings.GetString(SettingsKeys.IsAdmobNpa) : null;
         isPersonalizeAdsAdmob = storedNpa == "0";

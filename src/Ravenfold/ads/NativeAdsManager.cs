@@ -139,7 +139,7 @@ public class NativeAdsManager : Component
         if (icon is null) appIcon.SceneObject.SetActive(false);
         else
         {
-            appIcon.texture = Texture.FromFile(icon);
+            appIcon.texture = icon;
             if (!nativeAd.RegisterIconImageGameObject(appIcon.SceneObject)) Log.Warning("RNA: icon registration refused");
         }
 
@@ -159,7 +159,7 @@ public class NativeAdsManager : Component
         if (images.Count == 0) bigImage.SceneObject.SetActive(false);
         else
         {
-            bigImage.texture = Texture.FromFile(images[0]);
+            bigImage.texture = images[0];
             nativeAd.RegisterImageGameObjects([bigImage.SceneObject]);
         }
 

@@ -1,18 +1,17 @@
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Logging;
+using Ravenfold.Engine.Net;
 
 namespace Ravenfold.Ads;
 
 /// <summary>
-/// Fetches a small text document, one frame step at a time on the main thread. A request that outlives the
-/// time-out (on the host's clock) or whose body grows past <see cref="MaxBodyBytes"/> is stopped and fails,
-/// so a stalled or endless server cannot hold start-up or fill memory.
+/// Fetches a small text document, one frame step at a time on the main thread. A request still running after
+/// the time-out (on the host's clock) is aborted, and a body over <see cref="MaxBodyBytes"/> is refused, so a
+/// stalled or endless server can neither hold start-up nor fill memory.
 /// </summary>
-public sealed class TextDownloader(FrameHost host, double timeoutSeconds, Func<string, IWebTextRequest>? requests = null)
+public sealed class TextDownloader(FrameHost host, double timeoutSeconds)
 {
     public const int MaxBodyBytes = 64 * 1024;
-
-    private readonly Func<string, IWebTextRequest> _requests = requests ?? (static url => new HttpWebTextRequest(url));
 
     /// <summary>The document's text, or null when the download failed (then <paramref name="requestException"/> runs).</summary>
     public async Task<string?> LoadConfig(string url, Action? requestException)
@@ -21,7 +20,7 @@ public sealed class TextDownloader(FrameHost host, double timeoutSeconds, Func<s
         {
             return await BeginDownloadingAppConfig(url, null);
         }
-        catch (WebTextRequestException)
+        catch (WebRequestFailedException)
         {
             requestException?.Invoke();
             return null;
@@ -30,27 +29,25 @@ public sealed class TextDownloader(FrameHost host, double timeoutSeconds, Func<s
 
     internal async Task<string?> BeginDownloadingAppConfig(string urlToDownloadFrom, Action<float>? progressUpdate)
     {
-        using var request = _requests(urlToDownloadFrom);
+        using var request = WebRequest.Get(urlToDownloadFrom);
+        var sink = new MemorySink(MaxBodyBytes);
+        request.downloadHandler = sink;
         var started = host.Time.UnscaledTime;
-        (WebTextOutcome Outcome, string Error)? refused = null;
-        while (request.Outcome == WebTextOutcome.InProgress)
+        var timedOut = false;
+        _ = request.SendWebRequest();
+        while (!request.isDone)
         {
-            if (request.DownloadedBytes > MaxBodyBytes) refused = (WebTextOutcome.DataProcessingError, $"Body larger than {MaxBodyBytes} bytes");
-            else if (host.Time.UnscaledTime - started >= timeoutSeconds) refused = (WebTextOutcome.ConnectionError, $"No complete answer within {timeoutSeconds} s");
-            if (refused is not null)
+            if (!timedOut && host.Time.UnscaledTime - started >= timeoutSeconds)
             {
+                timedOut = true;
                 request.Abort();
-                break;
             }
-            progressUpdate?.Invoke(request.DownloadProgress);
+            progressUpdate?.Invoke(request.downloadProgress);
             await host.NextFrame();
         }
-        if (refused is null && request.Outcome == WebTextOutcome.Success && request.DownloadedBytes > MaxBodyBytes)
-            refused = (WebTextOutcome.DataProcessingError, $"Body larger than {MaxBodyBytes} bytes");
-
-        var (outcome, error) = refused ?? (request.Outcome, request.Error ?? "");
-        if (outcome == WebTextOutcome.Success) return request.Text;
-        Log.Error($"{outcome} {error}");
-        throw new WebTextRequestException(outcome, error);
+        if (request.result == WebRequestResult.Success) return sink.text;
+        var error = timedOut ? $"No complete answer within {timeoutSeconds} s" : request.error;
+        Log.Error($"{request.result} {error}");
+        throw new WebRequestFailedException(request.result, error);
     }
 }

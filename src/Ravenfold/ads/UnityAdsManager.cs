@@ -1,5 +1,6 @@
 using Ravenfold.Engine.Logging;
 using Ravenfold.Platform.Ads.Secondary;
+using Ravenfold.Platform.Analytics;
 
 namespace Ravenfold.Ads;
 
@@ -15,14 +16,14 @@ public sealed class UnityAdsManager : ISecondaryInitializationListener, ISeconda
     public const string RewardedPlacement = "Rewarded_Android";
 
     private readonly ISecondaryAdNetwork _sdk;
-    private readonly Action<string>? _reportEvent;
+    private readonly IAnalytics? _analytics;
     private Action<ShowCompletionState>? showAdsCallback;
     private volatile bool _isAdsReady;
 
-    public UnityAdsManager(string androidAdsID, bool isTestMode, ISecondaryAdNetwork sdk, Action<string>? reportEvent = null)
+    public UnityAdsManager(string androidAdsID, bool isTestMode, ISecondaryAdNetwork sdk, IAnalytics? analytics = null)
     {
         _sdk = sdk;
-        _reportEvent = reportEvent;
+        _analytics = analytics;
         _sdk.Initialize(androidAdsID, isTestMode, this);
     }
 
@@ -66,7 +67,7 @@ public sealed class UnityAdsManager : ISecondaryInitializationListener, ISeconda
     public void OnUnityAdsFailedToLoad(string placementId, SecondaryLoadError error, string message)
     {
         var reason = $"{placementId} {error} {message}";
-        _reportEvent?.Invoke("OnUnityAdsFailedToLoad reason: " + reason);
+        _analytics?.LogEvent("OnUnityAdsFailedToLoad reason: " + reason);
         Log.Warning("->>>> OnUnityAdsFailedToLoad reason : " + reason);
     }
 

@@ -1,5 +1,8 @@
 using Ravenfold.Ads;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
+using Ravenfold.Engine.Ui;
+using Ravenfold.Install;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -10,14 +13,24 @@ public static class AppComposition
 {
     public const string CatalogFile = "catalog.json";
 
-    public static SceneBuilder Compose(FrameHost host, AppServices services)
+    /// <param name="configure">Runs on the built tree before anything is bound or added (tests swap configured fields here).</param>
+    public static SceneBuilder Compose(FrameHost host, AppServices services, Action<SceneBuilder>? configure = null)
     {
-        ResetStatics(services);
+        ResetStatics(host, services);
         host.Injector.Bind(services.Settings);
         host.Injector.Bind(services.Localizer);
         host.Injector.Bind(services.Folders);
+        host.Injector.Bind(services.Audio);
+        // A run without a window (headless, or a host that installed none) still gets the interface machinery, with no input.
+        if (host.Injector.Resolve<UiRuntime>() is null) UiRuntime.Install(host, new ScriptedInputSource());
+        host.Injector.Bind(services.Build);
+        host.Injector.Bind(services.Analytics);
+        host.Injector.Bind(services.ContentOpener);
+        host.Injector.Bind(services.UrlOpener);
+        host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
         services.Ads?.Bind(host.Injector);
-        var screens = services.Screens ?? ScreenServices.CreateDesktop(host, services.Folders, services.Localizer, new LoggingUrlOpener(),
+        if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
+        var screens = services.Screens ?? ScreenServices.CreateDesktop(host, services.Folders, services.Localizer, services.UrlOpener,
             new Platform.Share.MemoryClipboard(), Path.Combine(services.Folders.PersistentDataPath, "pictures"));
         screens.Bind(host.Injector);
 
@@ -26,6 +39,7 @@ public static class AppComposition
 
         var scene = SceneBuilder.Build(catalog, screens.Links);
         services.Ads?.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
+        configure?.Invoke(scene);
         var installer = new GameInstaller
         {
             appCore = scene.AppCore,
@@ -38,11 +52,14 @@ public static class AppComposition
     }
 
     /// <summary>The process-wide statics start afresh with each scene, since tests build many apps in one process.</summary>
-    private static void ResetStatics(AppServices services)
+    private static void ResetStatics(FrameHost host, AppServices services)
     {
         SoundsManager.ResetForNewScene(services.Settings);
+        MinecraftPlugin.ResetForNewScene(host);
         UIPageController.ResetForNewScene();
         BonusPopupController.ResetForNewScene();
         LanguageDropdown.ResetForNewScene();
+        InternetHelper.ResetForScene(host.Scene);
+        SingletonBase.ResetAll();
     }
 }

@@ -1,3 +1,4 @@
+using Ravenfold.Engine.Audio;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
@@ -40,6 +41,7 @@ public sealed class AppStartup : IDisposable
             Folders = folders,
             Settings = SettingsStore.Open(folders.PersistentDataPath),
             Localizer = Localizer.ForSystem(AppTranslations.Create()),
+            Audio = options.Headless ? AudioDevice.Silent() : AudioDevice.Open(),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
         AppComposition.Compose(host, services);
@@ -56,7 +58,11 @@ public sealed class AppStartup : IDisposable
         return 2;
     }
 
-    public void Dispose() => _logFile.Dispose();
+    public void Dispose()
+    {
+        Services.Audio.Dispose();
+        _logFile.Dispose();
+    }
 
     private static bool TryMakeWritable(string folder, out string? error)
     {

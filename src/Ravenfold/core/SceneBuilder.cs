@@ -1,6 +1,7 @@
 using Ravenfold.Ads;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Install;
+using Ravenfold.Engine.Ui;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -23,7 +24,8 @@ public sealed class SceneBuilder
         AppCore = new SceneObject(AppCoreName);
         AdsManager = new SceneObject(AdsManagerName);
         AdmobKeysInitializer = new SceneObject(AdmobKeysInitializerName);
-        Canvas = new SceneObject(CanvasName);
+        Canvas = RectTransform.Create(CanvasName).SceneObject;
+        Canvas.AddComponent<Canvas>();
         Windows = null!;
     }
 

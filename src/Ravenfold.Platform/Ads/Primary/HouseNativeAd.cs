@@ -1,4 +1,5 @@
 using Ravenfold.Engine.Scene;
+using Ravenfold.Engine.Ui;
 
 namespace Ravenfold.Platform.Ads.Primary;
 
@@ -10,7 +11,7 @@ internal sealed class HouseNativeAd(AdCreative creative, Action<string>? openUrl
 
     public IReadOnlyCollection<SceneObject> RegisteredObjects => _registered;
 
-    public string? GetIconTexture() => NullIfEmpty(creative.Icon);
+    public Texture? GetIconTexture() => string.IsNullOrEmpty(creative.Icon) ? null : Texture.FromFile(creative.Icon);
 
     public string? GetHeadlineText() => NullIfEmpty(creative.Headline);
 
@@ -20,7 +21,7 @@ internal sealed class HouseNativeAd(AdCreative creative, Action<string>? openUrl
 
     public double GetStarRating() => creative.StarRating;
 
-    public IReadOnlyList<string> GetImageTextures() => string.IsNullOrEmpty(creative.Picture) ? [] : [creative.Picture];
+    public IReadOnlyList<Texture> GetImageTextures() => string.IsNullOrEmpty(creative.Picture) ? [] : [Texture.FromFile(creative.Picture)];
 
     public string? GetCallToActionText() => NullIfEmpty(creative.CallToAction);
 

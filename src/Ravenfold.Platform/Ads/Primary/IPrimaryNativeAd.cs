@@ -1,14 +1,15 @@
 using Ravenfold.Engine.Scene;
+using Ravenfold.Engine.Ui;
 
 namespace Ravenfold.Platform.Ads.Primary;
 
 /// <summary>
-/// A loaded native advert: its parts (pictures as paths under the assets folder; null where the advert has
-/// none) and the registration of the objects that show them, which makes those objects open the advert.
+/// A loaded native advert: its parts (null where the advert has none) and the registration of the objects
+/// that show them, which makes those objects open the advert.
 /// </summary>
 public interface IPrimaryNativeAd
 {
-    string? GetIconTexture();
+    Texture? GetIconTexture();
 
     string? GetHeadlineText();
 
@@ -18,7 +19,7 @@ public interface IPrimaryNativeAd
 
     double GetStarRating();
 
-    IReadOnlyList<string> GetImageTextures();
+    IReadOnlyList<Texture> GetImageTextures();
 
     string? GetCallToActionText();
 

@@ -75,7 +75,7 @@ public class BaseScreenControllerWithHeader : BaseScreenController
     protected void ResumeBonusButtonAnimation()
     {
         showBonusButtonJob?.Resume();
-        if (bonusButtonAnimationTween is { IsPlaying: false, IsComplete: false }) bonusButtonAnimationTween.Play();
+        if (bonusButtonAnimationTween is { IsActive: true, IsPlaying: false }) bonusButtonAnimationTween.Play();
     }
 
     private IEnumerator ShowBonusButton()
@@ -83,7 +83,8 @@ public class BaseScreenControllerWithHeader : BaseScreenController
         yield return new WaitForSeconds(currentView!.ShowBonusDelay);
         if (bonusButtonRectTrans is null) yield break;
         var to = new Vector2(startBonusButtonPositionUi.X + bonusButtonXOffset, startBonusButtonPositionUi.Y);
-        bonusButtonAnimationTween = Host.Tweens.AnchorPos(bonusButtonRectTrans, to, 2f);
+        var rect = bonusButtonRectTrans;
+        bonusButtonAnimationTween = Host.Tweens.AnchorPos(() => rect.anchoredPosition, v => rect.anchoredPosition = v, to, 2f, rect);
     }
 
     private void StopBonusButtonAnimation()
@@ -93,7 +94,8 @@ public class BaseScreenControllerWithHeader : BaseScreenController
             showBonusButtonJob.Kill();
             showBonusButtonJob = null;
         }
-        if (bonusButtonAnimationTween is { IsPlaying: true })
+        // A held slide is stopped too, so that a later resume cannot move a button that is back at rest.
+        if (bonusButtonAnimationTween is { IsActive: true })
         {
             bonusButtonAnimationTween.Kill();
             bonusButtonAnimationTween = null;

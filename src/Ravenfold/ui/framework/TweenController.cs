@@ -59,24 +59,23 @@ public sealed class TweenController : Component
     private Tween PositionTween(AnimationPositionElement element, bool isReverse)
     {
         var (from, to) = GetValuesPair(element.AnimationElementModel, isReverse);
-        element.Target.localPosition = from;
-        return Host.Tweens.LocalMove(element.Target, to, element.AnimationElementModel.duration);
+        var target = element.Target;
+        target.localPosition = from;
+        return Host.Tweens.LocalMove(() => target.localPosition, v => target.localPosition = v, to, element.AnimationElementModel.duration, target);
     }
 
     private Tween AlphaTween(AnimationAlphaElement element, bool isReverse)
     {
         var (from, to) = GetValuesPair(element.AnimationElementModel, isReverse);
-        element.Target.color = element.Target.color.WithAlpha(from);
-        return Host.Tweens.Fade(element.Target, to, element.AnimationElementModel.duration);
+        var target = element.Target;
+        target.color = target.color.WithAlpha(from);
+        return Host.Tweens.Fade(() => target.color.a, a => target.color = target.color.WithAlpha(a), to, element.AnimationElementModel.duration, target);
     }
 
     private void Place(Sequence? sequence, Tween tween, bool join)
     {
-        if (sequence is null)
-        {
-            tween.Play();
-            return;
-        }
+        // Without a sequence the tween already plays by itself.
+        if (sequence is null) return;
         if (join) sequence.Join(tween);
         else sequence.Append(tween);
     }

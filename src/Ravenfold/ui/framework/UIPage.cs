@@ -16,6 +16,7 @@ public class UIPage : Component
     public bool deactivateIsStart = true;
 
     [Inject] protected UIPageController uiPageController = null!;
+    [Inject(Optional = true)] private InputState? _input = null;
 
     /// <summary>Finds the canvas group that decides whether the page takes input.</summary>
     protected virtual void Initialize() => canvas = GetComponent<CanvasGroup>();
@@ -29,7 +30,7 @@ public class UIPage : Component
 
     protected override void OnFrame()
     {
-        if (hideIsByEscape && InputPlaceholder.BackKeyDown(Host)) Back();
+        if (hideIsByEscape && _input is { BackPressed: true }) Back();
     }
 
     public void Show() => SceneObject.SetActive(true);

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Ravenfold.Ads;
 using Ravenfold.Core;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Scene;
@@ -28,6 +30,7 @@ internal sealed class FrameworkScene
         Host.Injector.Bind(Settings);
         Host.Injector.Bind(new Localizer([new Locale("en", "English")], new Locale("en", "English")));
         Pages = Host.Injector.Bind<UIPageController>();
+        UiRuntime.Install(Host, Input);
         Windows = Core.AddComponent<WindowsManager>();
         Sounds = Core.AddComponent<SoundsManager>();
         Tweens = TweenObject.AddComponent<TweenController>();
@@ -35,17 +38,21 @@ internal sealed class FrameworkScene
         Callbacks = new FlushedAdCallbacks();
         Host.AddSystem(FrameStage.Input, Callbacks);
         AdServices.CreateHouse(Host, Path.Combine(AppContext.BaseDirectory, "assets"), AdViews, callbacks: Callbacks).Bind(Host.Injector);
-        Host.Injector.Bind(new AppCore());
-        Host.Injector.Bind(new AdmobKeysInitializer());
+        Host.Injector.Bind(Core.AddComponent<AppCore>());
+        var keys = AdsObject.AddComponent<AdmobKeysInitializer>();
+        keys.isEnabled = false;
+        Host.Injector.Bind(keys);
         Host.Injector.Bind(Windows);
         Host.Injector.Bind(Sounds);
         Host.Injector.Bind(Tweens);
         Host.Injector.Bind(Ads);
-        // The ads manager takes calls but is kept out of the scene, so it never starts up or shows an advert.
+        // Outside a window-manager scene the ads manager takes calls without running; inside, it starts up for real.
         Host.Injector.Inject(Ads);
     }
 
     public ManualClock Clock { get; } = new();
+
+    public ScriptedInputSource Input { get; } = new();
 
     public FrameHost Host { get; }
 
@@ -101,7 +108,11 @@ internal sealed class FrameworkScene
     public void Start(bool withWindowsManager = false)
     {
         Host.Scene.Add(TweenObject);
-        if (withWindowsManager) Host.Scene.Add(Core);
+        if (withWindowsManager)
+        {
+            Host.Scene.Add(Core);
+            Host.Scene.Add(AdsObject);
+        }
         Host.Scene.Add(Canvas);
         Step();
     }
@@ -116,6 +127,27 @@ internal sealed class FrameworkScene
     }
 
     public void Advance(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>A position element on a new child of <paramref name="parent"/>.</summary>
+    public AnimationPositionElement PositionElement(SceneObject parent, Vector3 start, Vector3 end, AnimationMode mode = AnimationMode.Append, float duration = 0.5f)
+    {
+        var rect = RectTransform.Create($"moving{parent.Children.Count}", parent);
+        var element = rect.SceneObject.AddComponent<AnimationPositionElement>();
+        element.target = rect;
+        element.animationElementModel = new() { animationMode = mode, duration = duration, startValue = start, endValue = end };
+        return element;
+    }
+
+    public AnimationAlphaElement AlphaElement(SceneObject parent, Color color, float start, float end, float duration = 0.5f)
+    {
+        var rect = RectTransform.Create($"fading{parent.Children.Count}", parent);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.color = color;
+        var element = rect.SceneObject.AddComponent<AnimationAlphaElement>();
+        element.target = image;
+        element.animationElementModel = new() { duration = duration, startValue = start, endValue = end };
+        return element;
+    }
 
     public IEnumerable<LogEntry> Errors => LogSink.Entries.Where(e => e.Level >= LogLevel.Error);
 }

@@ -43,11 +43,11 @@ public sealed class ScreenServices
         };
     }
 
-    /// <summary>Binds the services; a URL opener bound before (by the platform) is kept.</summary>
+    /// <summary>Binds the services; a URL opener or share sheet bound before (by the platform or a test) is kept.</summary>
     public void Bind(Injector injector)
     {
         if (!injector.IsBound(typeof(IUrlOpener))) injector.Bind(UrlOpener);
-        injector.Bind(ShareSheet);
+        if (!injector.IsBound(typeof(IShareSheet))) injector.Bind(ShareSheet);
         injector.Bind(Links);
         ReviewRequester.Use(ReviewManager);
     }
