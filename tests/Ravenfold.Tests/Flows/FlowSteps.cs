@@ -1,3 +1,4 @@
+using Ravenfold.Install;
 using Ravenfold.Testing;
 
 namespace Ravenfold.Tests.Flows;
@@ -10,6 +11,25 @@ internal static class FlowSteps
         ["IsAdmobNpa"] = "1",
         ["IsUnityAdsConsent"] = "false",
     };
+
+    /// <summary>A key document the ad key configuration accepts, so runs do not log a failed download.</summary>
+    public const string KeyDocument =
+        "{\"Version\":\"2\",\"AppId\":\"house-primary-app\",\"BannerId\":\"house-primary-banner\",\"InterstitialAdId\":\"house-primary-interstitial\"," +
+        "\"RewardedAdId\":\"house-primary-rewarded\",\"NativeAdId\":\"house-primary-native\"}";
+
+    public static HarnessOptions Options(bool consent = true) => new()
+    {
+        KeyDocument = KeyDocument,
+        Settings = consent ? ConsentGiven : new Dictionary<string, object>(),
+    };
+
+    /// <summary>Lets the add-on copy that the install screen started finish, then the frames that hand its result over.</summary>
+    public static void WaitForCopy(this AppHarness app)
+    {
+        var request = MinecraftPlugin.Instance.addonLoaderOnDevice.CurrentRequest;
+        if (request is not null) Assert.True(request.workerCompletion.Wait(TimeSpan.FromSeconds(10)), "the copy did not end");
+        app.Frames(4);
+    }
 
     public static void TapShown(this AppHarness app, string screen, string element) =>
         Assert.True(app.Tap(screen, element), $"{screen}/{element} could not be tapped");

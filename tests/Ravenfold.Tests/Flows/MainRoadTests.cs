@@ -8,7 +8,7 @@ public class MainRoadTests
     [Fact]
     public void First_launch_walks_from_consent_to_an_add_on_handed_to_minecraft_and_back_to_the_catalog()
     {
-        using var app = AppHarness.Start();
+        using var app = AppHarness.Start(FlowSteps.Options(consent: false));
         app.Frames(2);
         Assert.True(app.IsShown("ConsentScreen"));
         Assert.False(app.IsShown("LoadingScreen", "preloaderOverlay"));
@@ -30,10 +30,7 @@ public class MainRoadTests
 
         app.AgreeToInstall();
         Assert.True(app.IsShown("AppDescriptionScreen"), "the description stays under the install screen");
-        for (var i = 0; i < 200 && !app.IsShown("InstallScreen", "supportedVersionsBg"); i++) { app.Frames(1); Thread.Sleep(5); }
-        foreach (var l in app.Log) Console.WriteLine($"LOG {l.Level}: {l.Message}");
-        Console.WriteLine("LOG file " + File.Exists(Path.Combine(app.DataDir, "addons", "trail_rations.mcaddon")) + " shown " + app.IsShown("InstallScreen") + " bg " + app.IsShown("InstallScreen", "loadingBg")
-            + " size " + app.Scene.Canvas.Find("InstallScreen")!.Find("loadingProgress")!.GetComponent<Ravenfold.Engine.Ui.RectTransform>()!.sizeDelta);
+        app.WaitForCopy();
         Assert.True(app.IsShown("InstallScreen", "supportedVersionsBg"));
         Assert.False(app.IsShown("InstallScreen", "loadingBg"));
         Assert.Equal("versions_Addon_2", app.Text("InstallScreen", "supportedVersionsBg"));
