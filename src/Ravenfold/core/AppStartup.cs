@@ -67,6 +67,7 @@ public sealed class AppStartup : IDisposable
         {
             windowInput = new RaylibInputSource();
             ui = UiRuntime.Install(host, windowInput, new Screen(540, 960));
+            Testing.UiProbe.InstallFromEnvironment(host, ui);
         }
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");

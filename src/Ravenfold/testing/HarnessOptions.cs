@@ -22,6 +22,12 @@ public sealed record HarnessOptions
 
     public bool MinecraftInstalled { get; init; } = true;
 
+    /// <summary>
+    /// Shows the app's own texts in its five languages (the stored "locale" picks one); off, labels show their
+    /// keys, which the flow tests read.
+    /// </summary>
+    public bool Translated { get; init; }
+
     /// <summary>The body served at the key document's address; null makes that request fail to connect.</summary>
     public string? KeyDocument { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Ravenfold.Tests.Support;
 
 namespace Ravenfold.Engine.Tests.Rendering;
 
@@ -10,27 +11,22 @@ namespace Ravenfold.Engine.Tests.Rendering;
 /// </summary>
 public sealed class WindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = VirtualDisplay.Patience;
     private readonly List<Process> _started = [];
+    private VirtualDisplay? _display;
     private readonly string _folder = Directory.CreateTempSubdirectory("ravenfold-window-").FullName;
 
     [XvfbFact]
     public async Task Button_answers_a_real_click_and_the_screenshot_shows_cyrillic_and_accents()
     {
-        var display = await StartXvfb();
+        _display = await VirtualDisplay.StartAsync(1280, 1024);
         var shot = Path.Combine(_folder, "probe.png");
-        var probe = Start("dotnet", display, Path.Combine(AppContext.BaseDirectory, "Ravenfold.Engine.WindowProbe.dll"), shot);
+        var probe = Start("dotnet", _display.Name, Path.Combine(AppContext.BaseDirectory, "Ravenfold.Engine.WindowProbe.dll"), shot);
 
         var ready = (await ReadUntil(probe, "READY")).Split(' ');
         var (buttonX, buttonY) = (int.Parse(ready[1], CultureInfo.InvariantCulture), int.Parse(ready[2], CultureInfo.InvariantCulture));
-        var window = (await Run(display, "search", "--sync", "--name", WindowProbe.Program.Title)).Split('\n')[0].Trim();
-        var geometry = (await Run(display, "getwindowgeometry", "--shell", window))
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('='))
-            .ToDictionary(p => p[0], p => p[1]);
-        var x = int.Parse(geometry["X"], CultureInfo.InvariantCulture) + buttonX;
-        var y = int.Parse(geometry["Y"], CultureInfo.InvariantCulture) + buttonY;
-        await Run(display, "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        var window = await _display.FindWindowAsync(WindowProbe.Program.Title);
+        await _display.ClickAsync(window, buttonX, buttonY);
 
         await ReadUntil(probe, "CLICKED");
         var shotLine = await ReadUntil(probe, "SHOT");
@@ -64,15 +60,6 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    /// <summary>Xvfb picks a free display itself and writes its number once it accepts clients.</summary>
-    private async Task<string> StartXvfb()
-    {
-        var xvfb = Start("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp");
-        var line = await xvfb.StandardOutput.ReadLineAsync().WaitAsync(Patience);
-        Assert.False(string.IsNullOrWhiteSpace(line), "Xvfb did not report a display");
-        return ":" + line!.Trim();
-    }
-
     private Process Start(string program, string? display, params string[] args)
     {
         var start = new ProcessStartInfo(program)
@@ -85,17 +72,8 @@ public sealed class WindowTests : IDisposable
         if (display is not null) start.Environment["DISPLAY"] = display;
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         _started.Add(process);
-        if (program != "Xvfb") _ = process.StandardError.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
         return process;
-    }
-
-    private async Task<string> Run(string display, params string[] args)
-    {
-        var process = Start("xdotool", display, args);
-        var output = await process.StandardOutput.ReadToEndAsync().WaitAsync(Patience);
-        await process.WaitForExitAsync().WaitAsync(Patience);
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {process.ExitCode}");
-        return output;
     }
 
     private static async Task<string> ReadUntil(Process process, string prefix)
@@ -122,6 +100,7 @@ public sealed class WindowTests : IDisposable
             catch (InvalidOperationException) { }
             p.Dispose();
         }
+        _display?.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

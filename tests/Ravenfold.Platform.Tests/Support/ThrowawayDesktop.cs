@@ -5,15 +5,17 @@ namespace Ravenfold.Tests.Support;
 /// <summary>
 /// A desktop of its own for hand-over tests: a temporary XDG_DATA_HOME where a handler for add-on files can be
 /// registered (a MIME package, a desktop entry running a script that records its argument, xdg-mime default),
-/// and an Xvfb display, started here when none is given, because xdg-open hands files to handlers only with one.
+/// and an Xvfb display (the one given, else the test's own, else one started here), because xdg-open hands files
+/// to handlers only with one.
 /// </summary>
 public sealed class ThrowawayDesktop : IDisposable
 {
     public const string MimeType = "application/x-mcaddon";
+    public const string PackMimeType = "application/x-mcpack";
 
     private readonly Process? _xvfb;
 
-    public ThrowawayDesktop()
+    public ThrowawayDesktop(string? display = null)
     {
         Root = Directory.CreateTempSubdirectory("ravenfold-xdg-").FullName;
         DataHome = Path.Combine(Root, "data");
@@ -27,7 +29,8 @@ public sealed class ThrowawayDesktop : IDisposable
             ["DE"] = null,
             ["HOME"] = Root,
         };
-        Environment["DISPLAY"] = System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? display : StartXvfb(out _xvfb);
+        Environment["DISPLAY"] = display
+            ?? (System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : StartXvfb(out _xvfb));
     }
 
     public string Root { get; }
@@ -41,7 +44,7 @@ public sealed class ThrowawayDesktop : IDisposable
 
     public static bool ToolsPresent => new[] { "xdg-mime", "xdg-open", "update-mime-database" }.All(OnPath);
 
-    /// <summary>Registers the recording handler as the default application for add-on files.</summary>
+    /// <summary>Registers the recording handler as the default application for add-on and pack files.</summary>
     public void RegisterHandler()
     {
         var mimeDir = Path.Combine(DataHome, "mime", "packages");
@@ -50,15 +53,17 @@ public sealed class ThrowawayDesktop : IDisposable
             <?xml version="1.0" encoding="UTF-8"?>
             <mime-info xmlns="http://www.freedesktop.org/standards/shared-mime-info">
               <mime-type type="{MimeType}"><comment>Minecraft add-on</comment><glob pattern="*.mcaddon"/></mime-type>
+              <mime-type type="{PackMimeType}"><comment>Minecraft pack</comment><glob pattern="*.mcpack"/></mime-type>
             </mime-info>
             """);
         var script = Path.Combine(Root, "handler.sh");
         File.WriteAllText(script, $"#!/bin/sh\nprintf '%s' \"$1\" > '{RecordPath}'\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         File.WriteAllText(Path.Combine(DataHome, "applications", "ravenfold-test-minecraft.desktop"),
-            $"[Desktop Entry]\nType=Application\nName=Test Minecraft\nExec={script} %f\nMimeType={MimeType};\nNoDisplay=true\n");
+            $"[Desktop Entry]\nType=Application\nName=Test Minecraft\nExec={script} %f\nMimeType={MimeType};{PackMimeType};\nNoDisplay=true\n");
         Run("update-mime-database", Path.Combine(DataHome, "mime"));
         Run("xdg-mime", "default", "ravenfold-test-minecraft.desktop", MimeType);
+        Run("xdg-mime", "default", "ravenfold-test-minecraft.desktop", PackMimeType);
     }
 
     public void Dispose()
