@@ -83,7 +83,7 @@ public sealed class VirtualDisplay : IDisposable
         var (headerSize, screenWidth, screenHeight) = ((int)Header(0), (int)Header(4), (int)Header(5));
         var (bitsPerPixel, bytesPerLine, colours) = ((int)Header(11), (int)Header(12), (int)Header(19));
         if (bitsPerPixel != 32) throw new InvalidOperationException($"framebuffer has {bitsPerPixel} bits per pixel");
-        var (redMask, greenMask, blueMask) = (Header(15), Header(16), Header(17));
+        var (redMask, greenMask, blueMask) = (Header(14), Header(15), Header(16));
         var pixels = headerSize + colours * 12;
         x = Math.Clamp(x, 0, screenWidth - 1);
         y = Math.Clamp(y, 0, screenHeight - 1);

@@ -37,7 +37,12 @@ public static class ProgramProcess
         };
         start.ArgumentList.Add(ProgramDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (key, value) in environment ?? new Dictionary<string, string?>()) start.Environment[key] = value;
+        // A null value takes the variable away from what the child inherits.
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
         return Process.Start(start)!;
     }
 }
