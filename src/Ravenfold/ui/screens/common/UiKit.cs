@@ -114,7 +114,7 @@ public static class UiKit
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
-        on.SceneObject.SetActive(isOn);
+        rect.SceneObject.AddComponent(new ToggleLookAtStart());
         return toggle;
     }
 
@@ -134,7 +134,7 @@ public static class UiKit
         toggle.colors = ColorBlock.None;
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
-        on.SceneObject.SetActive(isOn);
+        rect.SceneObject.AddComponent(new ToggleLookAtStart());
         // The off knob sits under the "on" face, which covers it while the switch is on.
         offKnob.SceneObject.SetSiblingIndex(1);
         return toggle;
