@@ -177,7 +177,7 @@ public static class UiKit
         Panel(header.SceneObject, "grass", Box.TopStrip(0, 36), Palette.Grass);
         Panel(header.SceneObject, "grassEdge", Box.TopStrip(36, 10), Palette.GrassDark);
         Panel(header.SceneObject, "shadow", Box.BottomStrip(0, 8), Palette.Border);
-        Label(header.SceneObject, "title", Box.Inset(200, 46, 200, 8), titleKey, Palette.TitleSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        Label(header.SceneObject, "title", Box.Inset(180, 46, 180, 8), titleKey, Palette.HeadingSize + 2, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
         return header;
     }
 
