@@ -3,6 +3,8 @@ using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Ui;
 using Ravenfold.Install;
+using Ravenfold.Platform.Ads;
+using Ravenfold.Platform.Ads.Views;
 using Ravenfold.Ui.Framework;
 using Ravenfold.Ui.Screens;
 
@@ -28,7 +30,8 @@ public static class AppComposition
         host.Injector.Bind(services.ContentOpener);
         host.Injector.Bind(services.UrlOpener);
         host.Injector.Bind(services.NativeClasses ?? PluginSetup.CreateNativeClasses(services.Build, services.ContentOpener));
-        services.Ads?.Bind(host.Injector);
+        var ads = services.Ads ?? QuietAds(host, services);
+        ads.Bind(host.Injector);
         if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
         var screens = services.Screens ?? ScreenServices.CreateDesktop(host, services.Folders, services.Localizer, services.UrlOpener,
             new Platform.Share.MemoryClipboard(), Path.Combine(services.Folders.PersistentDataPath, "pictures"));
@@ -38,7 +41,7 @@ public static class AppComposition
         host.Injector.Bind(catalog);
 
         var scene = SceneBuilder.Build(catalog, screens.Links);
-        services.Ads?.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
+        ads.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
         configure?.Invoke(scene);
         var installer = new GameInstaller
         {
@@ -49,6 +52,18 @@ public static class AppComposition
         installer.InstallBindings(host.Injector);
         foreach (var root in scene.Roots) host.Scene.Add(root);
         return scene;
+    }
+
+    /// <summary>
+    /// The ads manager is part of every scene; a run that brings no networks gets house networks that never answer
+    /// a load, so it shows no adverts and reports no failures.
+    /// </summary>
+    private static AdServices QuietAds(FrameHost host, AppServices services)
+    {
+        var settings = AdsBuildSettings.Load(services.Folders.AssetsPath);
+        foreach (var network in (HouseAdSettings[])[settings.Primary, settings.Secondary])
+            network.Banner = network.Interstitial = network.Rewarded = network.Native = AdFill.Silent;
+        return AdServices.CreateHouse(host, services.Folders.AssetsPath, new HeadlessAdViews(), url => _ = services.UrlOpener.OpenURL(url), settings: settings);
     }
 
     /// <summary>The process-wide statics start afresh with each scene, since tests build many apps in one process.</summary>
