@@ -42,11 +42,13 @@ public static class BenchCommand
         BenchPrograms? programs = null;
         VirtualDisplay? display = null;
         (RestingBenchmark.Rest App, RestingBenchmark.Rest Bare)? rest = null;
+        var items = 0;
         try
         {
             foreach (var name in names)
             {
                 Console.WriteLine($"== {name}");
+                if (name is "idle" or "memory" && items == 0) items = FrameBenchmark.MainMenuDrawables();
                 if (name is "startup" or "idle" or "memory")
                 {
                     programs ??= BenchPrograms.Build();
@@ -55,8 +57,8 @@ public static class BenchCommand
                 var result = name switch
                 {
                     "startup" => StartupBenchmark.Run(programs!, display!, settings.StartupRuns),
-                    "idle" => RestingBenchmark.Idle(rest ??= Rest(programs!, display!, settings, settings.IdleSeconds), settings.IdleSeconds, settings.BareItems),
-                    "memory" => RestingBenchmark.Memory(rest ??= Rest(programs!, display!, settings, settings.MemorySeconds)),
+                    "idle" => RestingBenchmark.Idle(rest ??= Rest(programs!, display!, settings, settings.IdleSeconds, items), settings.IdleSeconds, items),
+                    "memory" => RestingBenchmark.Memory(rest ??= Rest(programs!, display!, settings, settings.MemorySeconds, items)),
                     "frame" => FrameBenchmark.Run(settings.Frames),
                     "copy" => CopyBenchmark.Run(settings.CopyMebibytes, settings.CopyRuns),
                     _ => throw new InvalidOperationException(name),
@@ -77,18 +79,18 @@ public static class BenchCommand
         return 0;
     }
 
-    private static (RestingBenchmark.Rest, RestingBenchmark.Rest) Rest(BenchPrograms programs, VirtualDisplay display, Settings settings, double seconds)
+    private static (RestingBenchmark.Rest, RestingBenchmark.Rest) Rest(BenchPrograms programs, VirtualDisplay display, Settings settings, double seconds, int items)
     {
         var shot = Path.Combine(Path.GetTempPath(), "ravenfold-bench-main-menu.png");
-        var rest = RestingBenchmark.Measure(programs, display, settings.SettleSeconds, seconds, settings.BareItems, shot);
+        var rest = RestingBenchmark.Measure(programs, display, settings.SettleSeconds, seconds, items, shot);
         Console.WriteLine($"  the app's last frame (should be the main menu): {shot}");
         return rest;
     }
 
-    private sealed record Settings(int StartupRuns, double SettleSeconds, double IdleSeconds, double MemorySeconds, int BareItems, int Frames, int CopyMebibytes, int CopyRuns)
+    private sealed record Settings(int StartupRuns, double SettleSeconds, double IdleSeconds, double MemorySeconds, int Frames, int CopyMebibytes, int CopyRuns)
     {
-        public static readonly Settings Full = new(StartupRuns: 7, SettleSeconds: 10, IdleSeconds: 20, MemorySeconds: 3, BareItems: 40, Frames: 600, CopyMebibytes: 256, CopyRuns: 3);
+        public static readonly Settings Full = new(StartupRuns: 7, SettleSeconds: 10, IdleSeconds: 20, MemorySeconds: 3, Frames: 600, CopyMebibytes: 256, CopyRuns: 3);
 
-        public static readonly Settings Quick = new(StartupRuns: 1, SettleSeconds: 1, IdleSeconds: 1, MemorySeconds: 1, BareItems: 40, Frames: 5, CopyMebibytes: 2, CopyRuns: 1);
+        public static readonly Settings Quick = new(StartupRuns: 1, SettleSeconds: 1, IdleSeconds: 1, MemorySeconds: 1, Frames: 5, CopyMebibytes: 2, CopyRuns: 1);
     }
 }
