@@ -34,6 +34,8 @@ public static class FrameBenchmark
         app.Frames();
         Print("while the catalog scrolls", scroll);
 
+        if (rest.BytesPerFrame > 0 || scroll.BytesPerFrame > 0) SampleAllocations(app, list, frames * 10);
+
         var bare = MeasureBareHost(frames);
         Print("baseline: an empty host", bare);
 
@@ -65,7 +67,7 @@ public static class FrameBenchmark
         throw new InvalidOperationException("The app did not reach the main menu");
     }
 
-    private readonly record struct Figures(double MeanMicros, double P99Micros, double BytesPerFrame);
+    private readonly record struct Figures(double MeanMicros, double P99Micros, double BytesPerFrame, int ChangedFrames = 0);
 
     private static Figures Measure(AppHarness app, int frames, Action<int>? beforeFrame)
     {
@@ -77,7 +79,9 @@ public static class FrameBenchmark
         }
         var times = new double[frames];
         long bytes = 0;
+        var changed = 0;
         var watch = new Stopwatch();
+        app.Ui.MarkDrawn();
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke(i);
@@ -87,8 +91,28 @@ public static class FrameBenchmark
             watch.Stop();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = watch.Elapsed.TotalMicroseconds;
+            if (app.Ui.SceneChanged) changed++;
+            app.Ui.MarkDrawn();
         }
-        return Summarise(times, bytes);
+        return Summarise(times, bytes) with { ChangedFrames = changed };
+    }
+
+    /// <summary>Says which types the scrolling frames allocate (sampled, so only when there is plenty).</summary>
+    private static void SampleAllocations(AppHarness app, Vector2 list, int frames)
+    {
+        using var sampler = new AllocationSampler();
+        app.Input.Press(list);
+        sampler.Start();
+        for (var i = 0; i < frames; i++)
+        {
+            app.Input.MoveTo(list + new Vector2(0, 300 * MathF.Sin(i * 0.05f)));
+            app.Frames();
+        }
+        var samples = sampler.Stop();
+        app.Input.Release();
+        app.Frames();
+        Console.WriteLine("  allocation samples while scrolling, by type:");
+        foreach (var (type, count) in samples.Take(12)) Console.WriteLine($"    {count,5}  {type}");
     }
 
     private static Figures MeasureBareHost(int frames)
@@ -120,7 +144,7 @@ public static class FrameBenchmark
     }
 
     private static void Print(string what, Figures f) =>
-        Console.WriteLine($"  {what,-28} mean {f.MeanMicros,8:0.0} us   p99 {f.P99Micros,8:0.0} us   {f.BytesPerFrame,8:0} B allocated per frame");
+        Console.WriteLine($"  {what,-28} mean {f.MeanMicros,8:0.0} us   p99 {f.P99Micros,8:0.0} us   {f.BytesPerFrame,8:0} B allocated per frame   {f.ChangedFrames} frames needed drawing");
 
     /// <summary>Images and labels that would be drawn now: what the bare window's item count stands for.</summary>
     private static int CountDrawables(AppHarness app)
