@@ -1,21 +1,24 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ravenfold.Bench.Support;
 
-/// <summary>The two window programs the benchmarks start: the Release-built app and the bare Raylib baseline.</summary>
+/// <summary>
+/// The two window programs the benchmarks start, the app and the bare Raylib baseline, both published the way the
+/// app ships: Release, for this machine's runtime, precompiled (ReadyToRun) so start-up does not wait on the JIT.
+/// </summary>
 public sealed record BenchPrograms(string App, string Bare)
 {
     private const string Configuration = "Release";
 
-    /// <summary>Builds both in Release (a no-op when up to date) and returns their executables.</summary>
+    /// <summary>Publishes both (quick when up to date) and returns their executables.</summary>
     public static BenchPrograms Build()
     {
         var root = RepositoryRoot();
-        var app = Path.Combine(root, "src", "Ravenfold");
-        var bare = Path.Combine(root, "bench", "BareWindow");
-        DotnetBuild(Path.Combine(app, "Ravenfold.csproj"));
-        DotnetBuild(Path.Combine(bare, "BareWindow.csproj"));
-        return new BenchPrograms(Executable(app, "Ravenfold"), Executable(bare, "BareWindow"));
+        var output = Path.Combine(root, "bench", "obj", "published");
+        var app = Publish(Path.Combine(root, "src", "Ravenfold", "Ravenfold.csproj"), Path.Combine(output, "app"));
+        var bare = Publish(Path.Combine(root, "bench", "BareWindow", "BareWindow.csproj"), Path.Combine(output, "bare"));
+        return new BenchPrograms(Path.Combine(app, "Ravenfold"), Path.Combine(bare, "BareWindow"));
     }
 
     public static string RepositoryRoot()
@@ -25,19 +28,19 @@ public sealed record BenchPrograms(string App, string Bare)
         throw new InvalidOperationException("Run the benchmarks from the repository (no Ravenfold.slnx above the binary)");
     }
 
-    private static string Executable(string projectDir, string name)
-    {
-        var path = Path.Combine(projectDir, "bin", Configuration, "net10.0", name);
-        return File.Exists(path) ? path : throw new FileNotFoundException($"{path} was not built");
-    }
-
-    private static void DotnetBuild(string project)
+    private static string Publish(string project, string output)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "build", project, "-c", Configuration, "-nologo", "-v", "q" }) start.ArgumentList.Add(arg);
+        string[] args =
+        [
+            "publish", project, "-c", Configuration, "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
+            "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "q",
+        ];
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         using var build = Process.Start(start)!;
-        var output = build.StandardOutput.ReadToEnd();
+        var log = build.StandardOutput.ReadToEnd();
         build.WaitForExit();
-        if (build.ExitCode != 0) throw new InvalidOperationException($"Building {project} failed:\n{output}");
+        if (build.ExitCode != 0) throw new InvalidOperationException($"Publishing {project} failed:\n{log}");
+        return output;
     }
 }
