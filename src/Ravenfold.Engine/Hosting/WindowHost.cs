@@ -64,10 +64,19 @@ public static class WindowHost
 
     private sealed class DrawStage(IRenderer renderer, UiRuntime ui, RaylibInputSource input, string? screenshotPath, Action? firstFrameDrawn) : IFrameSystem
     {
+        // An unchanged window is drawn again now and then anyway, in case the system lost what was on screen.
+        private const double RefreshSeconds = 1;
+
+        private double _drawnAt = double.NegativeInfinity;
+
         public bool IsLastFrame { get; set; }
 
         public void Step(FrameHost host)
         {
+            // Nothing visible changed: the last frame is still on screen, and drawing it again is most of a frame's cost.
+            var now = host.Time.UnscaledTime;
+            if (!ui.SceneChanged && !IsLastFrame && now - _drawnAt < RefreshSeconds) return;
+            _drawnAt = now;
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
             ui.MarkDrawn();
