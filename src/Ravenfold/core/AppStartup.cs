@@ -51,12 +51,7 @@ public sealed class AppStartup : IDisposable
 
     public IRenderer CreateRenderer() => new NullRenderer();
 
-    public int RunCommand(IReadOnlyList<string> command)
-    {
-        Console.Error.WriteLine($"Ravenfold: unknown command {command[0]}");
-        Console.Error.WriteLine(ProgramOptions.Usage);
-        return 2;
-    }
+    public int RunCommand(IReadOnlyList<string> command) => Cli.CommandLine.Run(command, Host, Console.Out, Console.Error);
 
     public void Dispose()
     {
