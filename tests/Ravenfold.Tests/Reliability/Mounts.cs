@@ -33,7 +33,7 @@ internal sealed class Mounts : IDisposable
     /// <summary>Fills the file system under <paramref name="folder"/> until a write fails.</summary>
     public static void Fill(string folder)
     {
-        using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create);
+        using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         var chunk = new byte[64 * 1024];
         try
         {
