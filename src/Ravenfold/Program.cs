@@ -1,7 +1,6 @@
 using Ravenfold.Core;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Logging;
-using Ravenfold.Engine.Rendering;
 
 namespace Ravenfold;
 
@@ -38,7 +37,7 @@ public static class Program
                 FirstFrameDrawn = Environment.GetEnvironmentVariable("RAVENFOLD_FIRST_FRAME_MARKER") == "1" ? () => Console.WriteLine("first-frame") : null,
             };
             if (options.Headless) HeadlessHost.Run(app.Host, run);
-            else WindowHost.Run(app.Host, app.CreateRenderer(), run);
+            else app.RunWindow(run);
             return 0;
         }
         catch (Exception ex)

@@ -1,19 +1,25 @@
 using ArtGen.Art;
 using ArtGen.Imaging;
+using System.Text.Json.Nodes;
 using static ArtGen.Art.Palette;
 
-// Draws every texture, skin, pack icon and catalog picture of the app into the source tree.
+// Draws every texture, skin, pack icon and catalog picture of the app, its interface textures and icons,
+// its wordmark and share picture, the bonus app's art and the house-ad creatives into the source tree.
 // Run from anywhere inside the repository: dotnet run --project tools/ArtGen
 var root = FindRepositoryRoot(Environment.CurrentDirectory);
 var assets = Path.Combine(root, "src", "Ravenfold", "assets");
 var packs = Path.Combine(assets, "addons-src");
 var pictures = Path.Combine(assets, "pictures");
 var written = 0;
+var drawnPictures = new Dictionary<string, Image>();
 
 void Save(Image img, string path)
 {
     img.Save(path);
     written++;
+    // The house ads are made from the catalog's own pictures, so keep them at hand.
+    if (Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(pictures))
+        drawnPictures["pictures/" + Path.GetFileName(path)] = img;
 }
 
 // Pack icons double as the catalog icons: the game and the app show the same face.
@@ -216,7 +222,84 @@ SkinEntry("skin_2", "astronaut_skins",
         Backdrop.Ground(img, ground, rock, rock);
     });
 
+// ---- bonus app: Raven Craft Maps --------------------------------------------------------
+var bonusPicture = Brand.BonusPicture();
+var bonusIcon = Brand.BonusIcon();
+Save(bonusPicture, Path.Combine(pictures, "bonus.png"));
+Save(bonusIcon, Path.Combine(pictures, "bonus_icon.png"));
+
+// ---- interface -------------------------------------------------------------------------
+var ui = new UiSheet(Path.Combine(assets, "ui"), Save);
+ui.Add("bg_stone.png", UiTextures.StoneBackground(), "tile", "screen background, seamless both ways");
+ui.Add("bg_dirt.png", UiTextures.DirtBackground(), "tile", "dim dirt background for popups and the loading screen, seamless both ways");
+ui.Add("ground_grass.png", UiTextures.GrassStrip(), "tile-x", "grass on dirt along the foot of a screen, seamless sideways");
+ui.Add("header_bar.png", UiTextures.HeaderBar(), "tile-x", "header background; the lit lip and shadow line are its bottom 12 px");
+foreach (var (name, face) in new[] { ("primary", UiTextures.PrimaryFace), ("secondary", UiTextures.SecondaryFace) })
+{
+    ui.Add($"button_{name}.png", UiTextures.Button(face, UiTextures.ButtonState.Normal), UiTextures.ButtonBorder,
+        $"{name} button; the bottom 16 px are its lip and rim: centre the label 6 px above the middle");
+    ui.Add($"button_{name}_pressed.png", UiTextures.Button(face, UiTextures.ButtonState.Pressed), UiTextures.ButtonBorder,
+        $"pressed: the top {UiTextures.PressDepth} px are empty and the lip is gone: centre the label 4 px below the middle");
+}
+ui.Add("button_disabled.png", UiTextures.Button(UiTextures.DisabledFace, UiTextures.ButtonState.Disabled), UiTextures.ButtonBorder,
+    "any button that cannot be pressed; label as on a normal button");
+ui.Add("tab_on.png", UiTextures.Tab(true), UiTextures.TabBorder, "the chosen tab: taller, lit, on a gold bar");
+ui.Add("tab_off.png", UiTextures.Tab(false), UiTextures.TabBorder, "the other tabs; the top 12 px are empty");
+ui.Add("panel.png", UiTextures.Panel(), UiTextures.PanelBorder,
+    $"popup and panel frame; its inside is flat #{Hex(UiTextures.PanelInside)}, content goes 24 px in");
+ui.Add("progress_frame.png", UiTextures.ProgressFrame(), UiTextures.ProgressFrameBorder, "progress trough; its inside starts 8 px in");
+ui.Add("progress_fill.png", UiTextures.ProgressFill(), UiTextures.ProgressFillBorder, "progress fill; draw it 8 px inside the frame, as tall as the frame minus 16 px");
+foreach (var (name, icon, use) in new (string, Image, string)[]
+{
+    ("close", UiIcons.Close(), "close"), ("back", UiIcons.Back(), "back"),
+    ("sound_on", UiIcons.SoundOn(), "sound is on"), ("sound_off", UiIcons.SoundOff(), "sound is off"),
+    ("share", UiIcons.Share(), "share"), ("star_filled", UiIcons.Star(true), "star, set"),
+    ("star_empty", UiIcons.Star(false), "star, unset"), ("help", UiIcons.Help(), "help"),
+    ("policy", UiIcons.Policy(), "privacy policy"), ("gift", UiIcons.Gift(), "the bonus offer"),
+    ("download", UiIcons.Download(), "install"), ("globe", UiIcons.Globe(), "language"),
+    ("settings", UiIcons.Settings(), "settings"), ("video", UiIcons.Video(), "watch an ad"),
+})
+    ui.Add($"icon_{name}.png", icon, "-", $"icon: {use}");
+ui.Add("rating_stars_filled.png", UiIcons.RatingStrip(true), "-", "five set stars, five equal cells: the filled image of a star rating");
+ui.Add("rating_stars_empty.png", UiIcons.RatingStrip(false), "-", "five unset stars, drawn under the filled strip");
+ui.Add("logo.png", Brand.Logo(2), "-", "the wordmark with the raven, for the main menu");
+ui.Add("logo_small.png", Brand.Logo(1), "-", "the same, half size, for headers");
+ui.Add("share_banner.png", Brand.SharePicture(
+    [.. new[] { "mod_0", "mod_1", "addon_0", "addon_2", "skin_0", "skin_2" }.Select(k => drawnPictures[$"pictures/{k}_icon.png"])]),
+    "-", "the picture attached when the app is shared");
+ui.Add("bonus_offer.png", Brand.BonusOffer(bonusPicture), "-", $"the bonus popup's picture of {Brand.BonusName}");
+ui.WriteReadme();
+
+// ---- house ads: every catalog entry and the bonus app -----------------------------------
+var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "catalog.json")))!.AsArray();
+var texts = JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "catalog-texts.en.json")))!;
+var ravenfold = Brand.Logo(2);
+var offers = new List<(string Key, AdOffer Offer)>();
+foreach (var entry in catalog)
+{
+    var picturePath = (string)entry!["picture"]!;
+    var tag = (string)entry["type"]! switch { "Mod" => "Free mod", "Addon" => "Free addon", _ => "Free skins" };
+    var offer = new AdOffer((string)texts[(string)entry["titleKey"]!]!, tag, "Install",
+        Drawn(picturePath), Drawn((string)entry["icon"]!), ravenfold);
+    offers.Add((Path.GetFileNameWithoutExtension(picturePath), offer));
+}
+offers.Add(("bonus", new AdOffer(Brand.BonusName, "Free maps", "Get", bonusPicture, bonusIcon, Brand.Wordmark(Brand.BonusName, 7))));
+var ads = Path.Combine(assets, "ads");
+foreach (var (key, offer) in offers)
+{
+    Save(AdCreatives.Banner(offer), Path.Combine(ads, key + "_banner.png"));
+    Save(AdCreatives.Interstitial(offer), Path.Combine(ads, key + "_interstitial.png"));
+    Save(offer.Icon, Path.Combine(ads, key + "_native_icon.png"));
+    Save(AdCreatives.NativeImage(offer), Path.Combine(ads, key + "_native_image.png"));
+}
+
 Console.WriteLine($"ArtGen wrote {written} images under {assets}");
+
+Image Drawn(string assetPath) => drawnPictures.TryGetValue(assetPath, out var img)
+    ? img
+    : throw new InvalidOperationException($"The catalog names {assetPath}, which ArtGen does not draw.");
+
+static string Hex(Rgba c) => $"{c.R:x2}{c.G:x2}{c.B:x2}";
 
 static Image NewPicture(Rgba top, Rgba bottom)
 {

@@ -1,58 +1,78 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
+using Ravenfold.Engine.Ui;
 
 namespace Ravenfold.Engine.Hosting;
 
 /// <summary>
-/// Runs the tree in a resizable native window at the display's refresh rate. Drawing is the frame's last stage;
-/// Escape is left to the app (it is the back key), so only the window's close button ends the loop.
+/// Runs the tree in a resizable native window at the display's refresh rate. Drawing is the frame's last stage.
+/// Between frames the host keeps polling input, so a click shorter than a frame is never lost; Escape is left to
+/// the app (it is the back key), so only the window's close button ends the loop.
 /// </summary>
 public static class WindowHost
 {
-    public static void Run(FrameHost host, IRenderer renderer, RunOptions options)
+    public static void Run(FrameHost host, UiRuntime ui, RaylibInputSource input, Func<RaylibRenderer> createRenderer, RunOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // No vsync: the host paces frames itself so it can sample input while it waits.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available? try --headless).");
+        RaylibRenderer? renderer = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(0);
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+            var frameTime = TimeSpan.FromSeconds(1.0 / (refresh is > 0 and <= 240 ? refresh : 60));
             host.MaxDeltaTime = 0.25;
-            var draw = new DrawStage(renderer, options.ScreenshotPath, options.FirstFrameDrawn);
+            renderer = createRenderer();
+            var draw = new DrawStage(renderer, ui, input, options.ScreenshotPath, options.FirstFrameDrawn);
             host.AddSystem(FrameStage.Draw, draw);
+            var frame = Stopwatch.StartNew();
             while (!Raylib.WindowShouldClose())
             {
-                draw.IsLastFrame = HeadlessHost.Finished(host, options) || WillFinish(host, options);
+                frame.Restart();
+                draw.IsLastFrame = WillFinish(host, options);
+                RaylibScreen.Sync(ui.Screen);
                 host.Step();
                 if (draw.IsLastFrame) break;
+                while (frame.Elapsed < frameTime)
+                {
+                    Thread.Sleep(1);
+                    Raylib.PollInputEvents();
+                    input.Sample();
+                }
             }
             host.Shutdown();
         }
         finally
         {
+            // Textures and fonts go while the GL context is still there.
+            renderer?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    // The frame about to run ends the run when the time already passed plus one typical frame reaches the limit.
+    // The frame about to run ends the run when the time already passed plus one frame reaches the limit.
     private static bool WillFinish(FrameHost host, RunOptions options) =>
         options.ExitAfterSeconds is { } limit && host.Time.UnscaledTime + Math.Max(host.Time.UnscaledDeltaTime, 1.0 / 60) >= limit;
 
-    private sealed class DrawStage(IRenderer renderer, string? screenshotPath, Action? firstFrameDrawn) : IFrameSystem
+    private sealed class DrawStage(IRenderer renderer, UiRuntime ui, RaylibInputSource input, string? screenshotPath, Action? firstFrameDrawn) : IFrameSystem
     {
         public bool IsLastFrame { get; set; }
 
         public void Step(FrameHost host)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
             renderer.Draw(host.Scene);
+            ui.MarkDrawn();
             if (IsLastFrame && screenshotPath is not null) SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
+            input.Sample();
             firstFrameDrawn?.Invoke();
             firstFrameDrawn = null;
         }

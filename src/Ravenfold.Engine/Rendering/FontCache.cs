@@ -13,8 +13,8 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
 {
     private const int MaxSizes = 48;
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly Dictionary<(string Path, int Size), LoadedFont> _fonts = [];
-    private readonly Queue<(string Path, int Size)> _order = new();
+    private readonly Dictionary<(string Path, int Size, float Density), LoadedFont> _fonts = [];
+    private readonly Queue<(string Path, int Size, float Density)> _order = new();
     private readonly string? _regular;
     private readonly string? _bold;
     private LoadedFont? _default;
@@ -28,12 +28,15 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
 
     public string? RegularPath => _regular;
 
+    /// <summary>Framebuffer pixels per window pixel; fonts load at that many times their window size.</summary>
+    public float Density { get; set; } = 1f;
+
     public LoadedFont Get(Ui.Font? font, FontStyle style, float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
+        var size = Math.Clamp((int)MathF.Round(pixelSize * Density), 4, 300);
         var path = font?.path ?? (style == FontStyle.Bold ? _bold : _regular);
         if (path is null || !File.Exists(path)) return Default();
-        var key = (path, size);
+        var key = (path, size, Density);
         if (_fonts.TryGetValue(key, out var loaded)) return loaded;
         var raylibFont = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(raylibFont) || raylibFont.GlyphCount == 0)
@@ -42,7 +45,7 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
             return Default();
         }
         Raylib.SetTextureFilter(raylibFont.Texture, TextureFilter.Bilinear);
-        loaded = new LoadedFont(raylibFont, size);
+        loaded = new LoadedFont(raylibFont, size, Density);
         _fonts[key] = loaded;
         _order.Enqueue(key);
         // Sizes seen during a resize pile up; drop the oldest.
@@ -74,7 +77,9 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // Cyrillic, without the combining marks (they have no advance of their own).
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122]);
         return [.. list];
     }

@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var runtime = scene.Host.Injector.Resolve<UiRuntime>();
         if (runtime is null) return;
         runtime.TextMeasurer = _fonts;
+        // On a high-density display the framebuffer has more pixels than the window: load glyphs at that size.
+        var density = Raylib.IsWindowState(ConfigFlags.HighDpiWindow) ? Raylib.GetWindowScaleDPI().Y : 1f;
+        _fonts.Density = density > 0 ? density : 1f;
         _screenHeight = runtime.Screen.height;
         var canvases = runtime.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -176,7 +179,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 _ => world.xMax - line.Width,
             };
             x = MathF.Round(x);
-            var y = MathF.Round(_screenHeight - lineTop + (layout.LineHeight - font.PixelSize) / 2);
+            var y = MathF.Round(_screenHeight - lineTop + (layout.LineHeight - font.Size) / 2);
             for (var k = 0; k < line.Length; k++)
             {
                 var ch = s[line.Start + k];

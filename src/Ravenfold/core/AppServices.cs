@@ -34,4 +34,6 @@ public sealed class AppServices
     public NativeClassRegistry? NativeClasses { get; init; }
 
     public Ads.AdServices? Ads { get; init; }
+
+    public Platform.Share.IShareSheet? ShareSheet { get; init; }
 }

@@ -1,9 +1,16 @@
 using Ravenfold.Engine.Audio;
+using Ravenfold.Cli;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
+using Ravenfold.Engine.Ui;
 using Ravenfold.Engine.Localization;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Rendering;
 using Ravenfold.Engine.Storage;
+using Ravenfold.Ads;
+using Ravenfold.Platform.Ads.Views;
+using Ravenfold.Platform.Analytics;
+using Ravenfold.Platform.Openers;
 using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
@@ -14,6 +21,8 @@ public sealed class AppStartup : IDisposable
     public const string AppFolderName = "ravenfold-mod";
 
     private readonly FileLogSink _logFile;
+    private UiRuntime? _ui;
+    private RaylibInputSource? _windowInput;
 
     private AppStartup(FrameHost host, AppServices services, FileLogSink logFile)
     {
@@ -36,26 +45,47 @@ public sealed class AppStartup : IDisposable
         var logFile = new FileLogSink(Path.Combine(folders.PersistentDataPath, "logs", "ravenfold.log"));
         var logger = new Logger(new ConsoleLogSink(LogLevel.Warning), logFile);
         var host = new FrameHost(new RealClock(), logger);
+        var opener = new SystemOpener();
+        var windowed = !options.Headless && options.Command.Count == 0;
         var services = new AppServices
         {
             Folders = folders,
             Settings = SettingsStore.Open(folders.PersistentDataPath),
             Localizer = Localizer.ForSystem(AppTranslations.Create()),
-            Audio = options.Headless ? AudioDevice.Silent() : AudioDevice.Open(),
+            // Commands and headless runs never open the sound device.
+            Audio = options.Headless || options.Command.Count > 0 ? AudioDevice.Silent() : AudioDevice.Open(),
+            Build = BuildSettings.Load(folders.AssetsPath),
+            Analytics = new JsonLinesAnalytics(Path.Combine(folders.PersistentDataPath, "analytics.jsonl")),
+            ContentOpener = opener,
+            UrlOpener = opener,
+            Ads = AdServices.CreateHouse(host, folders.AssetsPath, windowed ? new SceneAdViews(host) : new HeadlessAdViews(), url => _ = opener.OpenURL(url)),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
+        RaylibInputSource? windowInput = null;
+        UiRuntime? ui = null;
+        if (windowed)
+        {
+            windowInput = new RaylibInputSource();
+            ui = UiRuntime.Install(host, windowInput, new Screen(540, 960));
+        }
         AppComposition.Compose(host, services);
         Log.Info($"Ravenfold started; data folder {folders.PersistentDataPath}");
-        return new AppStartup(host, services, logFile);
+        return new AppStartup(host, services, logFile) { _ui = ui, _windowInput = windowInput };
     }
 
-    public IRenderer CreateRenderer() => new NullRenderer();
+    /// <summary>Runs the app in its window until it is closed (or the run's time is up).</summary>
+    public void RunWindow(RunOptions run)
+    {
+        if (_ui is null || _windowInput is null) throw new InvalidOperationException("This run was prepared without a window.");
+        WindowHost.Run(Host, _ui, _windowInput, () => new RaylibRenderer(new RendererOptions { AssetsRoot = Services.Folders.AssetsPath }), run);
+    }
 
-    public int RunCommand(IReadOnlyList<string> command) => Cli.CommandLine.Run(command, Host, Console.Out, Console.Error);
+    public int RunCommand(IReadOnlyList<string> command) => CommandLine.Run(command, Host, Console.Out, Console.Error);
 
     public void Dispose()
     {
         Services.Audio.Dispose();
+        (Services.Analytics as IDisposable)?.Dispose();
         _logFile.Dispose();
     }
 

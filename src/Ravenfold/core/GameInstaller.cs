@@ -1,5 +1,7 @@
+using Ravenfold.Ads;
 using Ravenfold.Engine.Injection;
 using Ravenfold.Engine.Scene;
+using Ravenfold.Ui.Framework;
 
 namespace Ravenfold.Core;
 
@@ -21,7 +23,9 @@ public sealed class GameInstaller
     private void InstallFromAppCore(Injector container)
     {
         container.Bind(Required<AppCore>(appCore));
+        container.Bind(Required<WindowsManager>(appCore));
         container.Bind(Required<SoundsManager>(appCore));
+        container.Bind(Required<TweenController>(appCore));
     }
 
     private void InstallAds(Injector container)
@@ -32,6 +36,7 @@ public sealed class GameInstaller
 
     private void InstallOtherComponents(Injector container)
     {
+        container.Bind<UIPageController>();
     }
 
     private static T Required<T>(SceneObject owner) where T : class =>

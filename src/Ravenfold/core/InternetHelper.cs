@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravenfold.Engine.Logging;
+using Ravenfold.Engine.Net;
 using Ravenfold.Engine.Scene;
 
 namespace Ravenfold.Core;
@@ -10,7 +11,6 @@ namespace Ravenfold.Core;
 /// </summary>
 public sealed class InternetHelper : Component
 {
-    private static readonly HttpClient Http = new();
     private static Scene? _scene;
 
     /// <summary>The one probe object; replaced on the next access once destroyed.</summary>
@@ -65,23 +65,19 @@ public sealed class InternetHelper : Component
         }
         catch (Exception ex)
         {
-            request = Task.FromException<bool>(ex);
+            Log.Warning($"InternetHelper: the probe could not be sent: {ex.Message}");
+            request = Task.FromResult(false);
         }
         yield return request;
         var reachable = request.IsCompletedSuccessfully && request.Result;
         result?.Invoke(reachable);
     }
 
+    /// <summary>The engine's web request; success only for a completed request, not for any of its error kinds.</summary>
     private static async Task<bool> DefaultRequest(string url)
     {
-        try
-        {
-            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            return response.IsSuccessStatusCode;
-        }
-        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or InvalidOperationException)
-        {
-            return false;
-        }
+        using var request = WebRequest.Get(url);
+        await request.SendWebRequest();
+        return request.result == WebRequestResult.Success;
     }
 }

@@ -5,6 +5,10 @@ namespace Ravenfold.Core;
 /// <summary>Device measures, from the current screen (<see cref="Screen.Current"/>; tests set their own).</summary>
 public static class Utils
 {
+    // By exact name only: enum parsing would also take numbers and comma lists.
+    private static readonly Dictionary<string, SystemLanguage> Languages =
+        Enum.GetValues<SystemLanguage>().ToDictionary(static l => l.ToString(), StringComparer.Ordinal);
+
     public enum DeviceType
     {
         Phone = 0,
@@ -25,10 +29,7 @@ public static class Utils
     /// <summary>The member named exactly <paramref name="langString"/> (case-sensitive), else Unknown.</summary>
     public static SystemLanguage LanguageStringToSystemLanguage(string langString)
     {
-        if (string.IsNullOrEmpty(langString) || char.IsDigit(langString[0]) || langString[0] == '-') return SystemLanguage.Unknown;
-        return Enum.TryParse<SystemLanguage>(langString, ignoreCase: false, out var language) && Enum.IsDefined(language)
-            ? language
-            : SystemLanguage.Unknown;
+        return langString is not null && Languages.TryGetValue(langString, out var language) ? language : SystemLanguage.Unknown;
     }
 
     /// <summary>A monitor that reports 0 dpi gives an infinite diagonal.</summary>

@@ -82,10 +82,12 @@ public sealed class AddonLoaderOnDeviceTests : IDisposable
     [Fact]
     public void A_missing_source_is_a_connection_error_with_nothing_logged_or_reported()
     {
+        // Only what the copy itself logs counts, not what the rest of the app said while it was set up.
+        var before = _app.LogSink.Entries.Count;
         var result = FinishCopy(Begin(Path.Combine(_app.Folders.AssetsPath, "addons", "missing.mcaddon"), Path.Combine(_app.AddonsPath, "m.mcaddon")));
         Assert.Equal(AddonLoadResult.ConnectionError, result);
         Assert.Empty(_app.Analytics.Reports);
-        Assert.DoesNotContain(_app.LogSink.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(_app.LogSink.Entries.Skip(before), e => e.Level >= LogLevel.Error);
     }
 
     public static TheoryData<Exception, bool, AddonLoadResult, int> SinkFailures => new()

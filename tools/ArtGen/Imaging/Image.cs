@@ -81,6 +81,31 @@ public sealed class Image
         return img;
     }
 
+    /// <summary>Covers a rectangle with copies of <paramref name="src"/>, starting at the rectangle's corner.</summary>
+    public void Tile(Image src, int x, int y, int w, int h)
+    {
+        for (var j = 0; j < h; j++)
+            for (var i = 0; i < w; i++)
+                Plot(x + i, y + j, src[i % src.Width, j % src.Height]);
+    }
+
+    /// <summary>Half the size, each pixel the mean of a 2×2 block: exact for art drawn at even scales.</summary>
+    public Image Halved()
+    {
+        var img = new Image(Width / 2, Height / 2);
+        for (var y = 0; y < img.Height; y++)
+            for (var x = 0; x < img.Width; x++)
+            {
+                Rgba[] q = [this[2 * x, 2 * y], this[2 * x + 1, 2 * y], this[2 * x, 2 * y + 1], this[2 * x + 1, 2 * y + 1]];
+                var a = q.Sum(c => c.A);
+                if (a == 0) continue;
+                // Weigh colour by alpha so transparent neighbours do not darken the rim.
+                byte Mean(Func<Rgba, int> ch) => (byte)Math.Round(q.Sum(c => ch(c) * c.A) / (double)a);
+                img[x, y] = new Rgba(Mean(c => c.R), Mean(c => c.G), Mean(c => c.B), (byte)Math.Round(a / 4.0));
+            }
+        return img;
+    }
+
     /// <summary>A one-pixel dark rim around every opaque shape, the look of item sprites on busy backgrounds.</summary>
     public Image Outlined(Rgba rim)
     {

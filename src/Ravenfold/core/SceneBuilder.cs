@@ -1,0 +1,74 @@
+using Ravenfold.Ads;
+using Ravenfold.Engine.Scene;
+using Ravenfold.Engine.Ui;
+using Ravenfold.Ui.Framework;
+
+namespace Ravenfold.Core;
+
+/// <summary>
+/// Builds the app's one scene as code: the app core object with its services, the ad objects, and the canvas
+/// with every screen. Nothing here is in a scene yet; the composition binds first and adds the roots after.
+/// </summary>
+public sealed class SceneBuilder
+{
+    public const string AppCoreName = "appCore";
+    public const string AdsManagerName = "adsManager";
+    public const string AdmobKeysInitializerName = "admobKeysInitializer";
+    public const string CanvasName = "Canvas";
+
+    private SceneBuilder(Catalog catalog)
+    {
+        Catalog = catalog;
+        AppCore = new SceneObject(AppCoreName);
+        AdsManager = new SceneObject(AdsManagerName);
+        AdmobKeysInitializer = new SceneObject(AdmobKeysInitializerName);
+        Canvas = RectTransform.Create(CanvasName).SceneObject;
+        Canvas.AddComponent<Canvas>();
+        Windows = null!;
+    }
+
+    public Catalog Catalog { get; }
+
+    public SceneObject AppCore { get; }
+
+    public SceneObject AdsManager { get; }
+
+    public SceneObject AdmobKeysInitializer { get; }
+
+    /// <summary>The root of everything drawn; later children draw on top.</summary>
+    public SceneObject Canvas { get; }
+
+    public WindowsManager Windows { get; private set; }
+
+    /// <summary>The roots in the order they join the scene (and start).</summary>
+    public IReadOnlyList<SceneObject> Roots => [AppCore, AdsManager, AdmobKeysInitializer, Canvas];
+
+    public static SceneBuilder Build(Catalog catalog)
+    {
+        var builder = new SceneBuilder(catalog);
+        builder.BuildAppCore();
+        builder.BuildAds();
+        builder.BuildScreens();
+        return builder;
+    }
+
+    private void BuildAppCore()
+    {
+        var core = AppCore.AddComponent<AppCore>();
+        core.modDescriptions = [.. Catalog.Entries.Select(e => e.ToModDescription())];
+        Windows = AppCore.AddComponent<WindowsManager>();
+        AppCore.AddComponent<SoundsManager>();
+        AppCore.AddComponent<TweenController>();
+    }
+
+    private void BuildAds()
+    {
+        AdsManager.AddComponent<AdsManager>();
+        AdmobKeysInitializer.AddComponent<AdmobKeysInitializer>();
+    }
+
+    /// <summary>One line per screen, in drawing order: each layout builds its object under the canvas and returns its controller.</summary>
+    private void BuildScreens()
+    {
+    }
+}

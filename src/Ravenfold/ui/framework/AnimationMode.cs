@@ -1,0 +1,7 @@
+namespace Ravenfold.Ui.Framework;
+
+public enum AnimationMode
+{
+    Append = 0,
+    Join = 1,
+}

@@ -1,0 +1,7 @@
+namespace Ravenfold.Ui.Framework;
+
+public enum AnimationType
+{
+    Position = 0,
+    Alpha = 1,
+}

@@ -1,0 +1,5 @@
+using Ravenfold.Ui.Framework;
+
+namespace Ravenfold.Ui.Screens;
+
+public class SavingScreenResultController : BaseScreenController;
