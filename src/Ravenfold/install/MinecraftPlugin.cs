@@ -184,6 +184,8 @@ public sealed class MinecraftPlugin : Component
             if (addonLoaderOnDevice.IsAddonLoading) addonLoaderOnDevice.AbortRequest();
             var source = Path.Combine(_folders.AssetsPath, "addons", modName);
             var destination = AddonFilePath(modName);
+            // A run killed mid-copy leaves its partial file; only one copy runs at a time, so any such file is stale.
+            FileSink.RemoveLeftovers(destination);
             var result = await addonLoaderOnDevice.BeginDownloadingAddon(source, destination, OnModProgressUpdate);
             OnModLoadEnd?.Invoke(result);
         }
