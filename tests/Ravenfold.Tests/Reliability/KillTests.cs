@@ -45,10 +45,11 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
     public void Killed_in_a_settings_save_the_file_stays_readable_with_the_last_saved_values()
     {
         var random = new Random(Seed);
-        var (killed, midWrite) = (0, 0);
-        for (var i = 0; i < Kills; i++)
+        var (runs, killed, midWrite) = (0, 0, 0);
+        for (var i = 0; killed < Kills; i++, runs++)
         {
-            var replay = $"seed {Seed}, kill {i}";
+            Assert.True(runs < 3 * Kills, "most runs ended before they could be killed");
+            var replay = $"seed {Seed}, run {i}";
             // What the user saved last: this iteration's number, a sound value the app rewrites, and bulk.
             var store = SettingsStore.Open(_dataDir);
             store.SetInt("iteration", i);
@@ -70,7 +71,7 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         var restart = program.Run(_dataDir, null, Headless);
         Assert.True(restart.ExitCode == 0, restart.Output);
         Assert.Equal(0, ReadSettings("restart").GetInt(SettingsKeys.Sound, -1));
-        Report("settings save", killed, midWrite);
+        Report("settings save", runs, killed, midWrite);
     }
 
     [Fact]
@@ -81,10 +82,11 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         seed.SetString(SettingsKeys.AdmobKeys, ProgramCopy.KeyDocument(0));
         Assert.True(seed.Save());
         var cached = 0;
-        var (killed, midWrite) = (0, 0);
-        for (var i = 1; i <= Kills; i++)
+        var (runs, killed, midWrite) = (0, 0, 0);
+        for (var i = 1; killed < Kills; i++, runs++)
         {
-            var replay = $"seed {Seed + 1}, kill {i}";
+            Assert.True(runs < 3 * Kills, "most runs ended before they could be killed");
+            var replay = $"seed {Seed + 1}, run {i}";
             program.WriteKeyDocument(i);
             // A temporary file left by the previous kill would look like a write under way.
             File.Delete(SettingsPath + ".tmp");
@@ -105,8 +107,8 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         Assert.True(restart.ExitCode == 0, restart.Output);
         Assert.DoesNotContain("Deserialize Error", restart.Output);
         Assert.DoesNotContain("no key record", restart.Output);
-        Assert.Equal(ProgramCopy.KeyDocument(Kills), ReadSettings("restart").GetString(SettingsKeys.AdmobKeys));
-        Report("key-document cache write", killed, midWrite);
+        Assert.Equal(ProgramCopy.KeyDocument(runs), ReadSettings("restart").GetString(SettingsKeys.AdmobKeys));
+        Report("key-document cache write", runs, killed, midWrite);
     }
 
     [Fact]
@@ -116,10 +118,11 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         var final = Path.Combine(AddonsPath, ProgramCopy.AddonName);
         var missing = new Dictionary<string, string?> { ["RAVENFOLD_MCPE_INSTALLED"] = "missing" };
         string[] install = ["install", "Mod", "0"];
-        var (killed, midCopy, whole) = (0, 0, 0);
-        for (var i = 0; i < Kills; i++)
+        var (runs, killed, midCopy, whole) = (0, 0, 0, 0);
+        for (var i = 0; killed < Kills; i++, runs++)
         {
-            var replay = $"seed {Seed + 2}, kill {i}";
+            Assert.True(runs < 3 * Kills, "most runs ended before they could be killed");
+            var replay = $"seed {Seed + 2}, run {i}";
             // Partial files of earlier kills stay until the next copy starts; only a new one marks this copy.
             var earlier = Partials();
             var outcome = KillOnce(random, 600, missing, install, () => Partials().Except(earlier).Any());
@@ -144,7 +147,7 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         Assert.True(restart.ExitCode == CommandLine.MinecraftMissing, restart.Output);
         Assert.Equal(program.AddonSha256, SHA256.HashData(File.ReadAllBytes(final)));
         Assert.Empty(Partials());
-        Report($"add-on copy ({whole} copies whole before the kill)", killed, midCopy);
+        Report($"add-on copy ({whole} copies whole before the kill)", runs, killed, midCopy);
     }
 
     private string[] Partials() =>
@@ -202,6 +205,6 @@ public sealed class KillTests(ProgramCopy program, ITestOutputHelper output) : I
         return new Outcome(killed, process.ExitCode);
     }
 
-    private void Report(string what, int killed, int midWrite) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {Kills} runs, {killed} killed, {midWrite} left a partial write behind (killed mid-write); seed {Seed}"));
+    private void Report(string what, int runs, int killed, int midWrite) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {runs} runs, {killed} killed, {midWrite} left a partial write behind (killed mid-write); seed {Seed}"));
 }
