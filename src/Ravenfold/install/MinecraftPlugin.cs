@@ -120,10 +120,11 @@ public sealed class MinecraftPlugin : Component
     {
         var path = AddonFilePath(modName);
         Log.Info("OPEN CONTENT: " + path);
-        if (!IsAddonFilePresent(path))
+        // The caller has made sure of the file; a link is still never handed over, as it could lead out of the add-on folder.
+        if (new FileInfo(path).LinkTarget is not null)
         {
-            LastOpen = Task.FromResult(LaunchResult.Failed($"There is no add-on file at {path}"));
-            Log.Warning($"OPEN CONTENT failed: there is no add-on file at {path}");
+            LastOpen = Task.FromResult(LaunchResult.Failed($"{path} is a link, not an add-on file"));
+            Log.Warning($"OPEN CONTENT refused: {path} is a link, not an add-on file");
             return;
         }
         var open = _contentOpener.OpenContent(path);
