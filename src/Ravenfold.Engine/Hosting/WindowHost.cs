@@ -16,7 +16,8 @@ public static class WindowHost
 {
     public static void Run(FrameHost host, UiRuntime ui, RaylibInputSource input, Func<RaylibRenderer> createRenderer, RunOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings (glyph sizes, a missing sound card) mean nothing to users; the app logs what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No vsync: the host paces frames itself so it can sample input while it waits.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);

@@ -100,6 +100,12 @@ public class NativeAdsManager : Component
         foreach (var item in overlappableItems) item.itemCollider.enabled = enabled;
     }
 
+    /// <summary>A registered part was tapped: the ad opens its target.</summary>
+    internal void OpenAd()
+    {
+        if (nativeAdPanelReady && !fullBlock) nativeAd?.Click();
+    }
+
     private IEnumerator RequestAfterDelay()
     {
         yield return new WaitForSeconds(startDelay);

@@ -33,11 +33,14 @@ public static class AppComposition
         var ads = services.Ads ?? QuietAds(host, services);
         ads.Bind(host.Injector);
         if (services.ShareSheet is not null) host.Injector.Bind(services.ShareSheet);
+        var screens = services.Screens ?? ScreenServices.CreateDesktop(host, services.Folders, services.Localizer, services.UrlOpener,
+            new Platform.Share.MemoryClipboard(), Path.Combine(services.Folders.PersistentDataPath, "pictures"));
+        screens.Bind(host.Injector);
 
         var catalog = Catalog.Load(Path.Combine(services.Folders.AssetsPath, CatalogFile));
         host.Injector.Bind(catalog);
 
-        var scene = SceneBuilder.Build(catalog);
+        var scene = SceneBuilder.Build(catalog, screens.Links);
         ads.Configure(scene.AdsManager.GetComponent<AdsManager>()!, scene.AdmobKeysInitializer.GetComponent<AdmobKeysInitializer>()!);
         configure?.Invoke(scene);
         var installer = new GameInstaller

@@ -36,4 +36,6 @@ public sealed class AppServices
     public Ads.AdServices? Ads { get; init; }
 
     public Platform.Share.IShareSheet? ShareSheet { get; init; }
+
+    public Ui.Screens.ScreenServices? Screens { get; init; }
 }

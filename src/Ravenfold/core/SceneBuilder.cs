@@ -1,7 +1,9 @@
 using Ravenfold.Ads;
 using Ravenfold.Engine.Scene;
+using Ravenfold.Install;
 using Ravenfold.Engine.Ui;
 using Ravenfold.Ui.Framework;
+using Ravenfold.Ui.Screens;
 
 namespace Ravenfold.Core;
 
@@ -24,10 +26,13 @@ public sealed class SceneBuilder
         AdmobKeysInitializer = new SceneObject(AdmobKeysInitializerName);
         Canvas = RectTransform.Create(CanvasName).SceneObject;
         Canvas.AddComponent<Canvas>();
+        TapParticles = Extras.TapParticlesLayout.Build();
         Windows = null!;
     }
 
     public Catalog Catalog { get; }
+
+    public StoreLinks Links { get; private init; } = new();
 
     public SceneObject AppCore { get; }
 
@@ -41,11 +46,14 @@ public sealed class SceneBuilder
     public WindowsManager Windows { get; private set; }
 
     /// <summary>The roots in the order they join the scene (and start).</summary>
-    public IReadOnlyList<SceneObject> Roots => [AppCore, AdsManager, AdmobKeysInitializer, Canvas];
+    /// <summary>The interface camera with the tap particles, drawn above everything.</summary>
+    public SceneObject TapParticles { get; }
 
-    public static SceneBuilder Build(Catalog catalog)
+    public IReadOnlyList<SceneObject> Roots => [AppCore, AdsManager, AdmobKeysInitializer, Canvas, TapParticles];
+
+    public static SceneBuilder Build(Catalog catalog, StoreLinks? links = null)
     {
-        var builder = new SceneBuilder(catalog);
+        var builder = new SceneBuilder(catalog) { Links = links ?? new StoreLinks() };
         builder.BuildAppCore();
         builder.BuildAds();
         builder.BuildScreens();
@@ -70,5 +78,20 @@ public sealed class SceneBuilder
     /// <summary>One line per screen, in drawing order: each layout builds its object under the canvas and returns its controller.</summary>
     private void BuildScreens()
     {
+        Windows.mainScreenController = MainMenuLayout.Build(Canvas);
+        Windows.modSelectionScreemController = ModSelectionScreenLayout.Build(Canvas, Catalog);
+        Windows.appDescriptionScreen = AppDescriptionScreenLayout.Build(Canvas, Catalog);
+        Windows.helpScreenController = HelpScreenLayout.Build(Canvas);
+        Windows.privacyPolicyScreenController = PrivacyScreenLayout.Build(Canvas);
+        Windows.installModScreenController = InstallScreenLayout.Build(Canvas);
+        Windows.installModResultScreenController = InstallScreenLayout.BuildResult(Canvas);
+        Windows.bonusPopupController = BonusPopupLayout.Build(Canvas, Links.BonusTargetBundle);
+        Windows.watchAdScreenController = WatchAdScreenLayout.Build(Canvas);
+        Windows.universalMessageController = UniversalMessageLayout.Build(Canvas);
+        SavingScreenLayout.Build(Canvas);
+        SavingScreenLayout.BuildResult(Canvas);
+        // Consent starts before loading, which may show it in its own start; it then draws itself on top.
+        Windows.consentScreenController = ConsentScreenLayout.Build(Canvas);
+        LoadingScreenLayout.Build(Canvas);
     }
 }

@@ -7,8 +7,10 @@ using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Storage;
 using Ravenfold.Engine.Ui;
+using Ravenfold.Install;
 using Ravenfold.Platform.Ads;
 using Ravenfold.Platform.Ads.Views;
+using Ravenfold.Platform.Openers;
 using PlatformFill = Ravenfold.Platform.Ads.AdFill;
 
 namespace Ravenfold.Testing;
@@ -46,6 +48,10 @@ public sealed class AppHarness : IDisposable
             Ads = AdServices.CreateHouse(Host, assets, AdViews, url => _opener.OpenURL(url), _adCallbacks, AdSettings(assets, options)),
             ContentOpener = _opener,
             UrlOpener = _opener,
+            NativeClasses = PluginSetup.CreateNativeClasses(BuildSettings.Empty, _opener, new ProcessLauncher(new Dictionary<string, string?>
+            {
+                [PluginSetup.McpeInstalledVariable] = options.MinecraftInstalled ? "installed" : "missing",
+            })),
             ShareSheet = ShareSheet,
         };
         Scene = AppComposition.Compose(Host, Services, scene =>

@@ -28,6 +28,9 @@ public class ConsentScreenController : BaseScreenController
     {
         base.OnStart();
         currentView?.ShowConsentText();
+        // It is built before the loading screen so that its page has hidden itself before loading may show it;
+        // drawn, it belongs above everything, loading included.
+        SceneObject.SetAsLastSibling();
     }
 
     protected override void SubscribeListeners()

@@ -49,6 +49,7 @@ public class LanguageDropdown : Component
             return;
         }
         foreach (var item in dropdownItemsLocalization) dropdown.options.Add(new OptionData(item.Value));
+        dropdown.RefreshShownValue();
     }
 
     protected override void OnStart()

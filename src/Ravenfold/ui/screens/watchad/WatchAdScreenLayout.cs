@@ -1,0 +1,23 @@
+using Ravenfold.Engine.Scene;
+using Ravenfold.Engine.Ui;
+
+namespace Ravenfold.Ui.Screens;
+
+/// <summary>The watch-ad popup: why an ad, then "watch" or "not now".</summary>
+public static class WatchAdScreenLayout
+{
+    public static WatchAdScreenController Build(SceneObject parent)
+    {
+        var screen = UiKit.Screen(parent, "WatchAdScreen");
+        var panel = UiKit.PopupPanel(screen, 940, 860).SceneObject;
+        UiKit.Label(panel, "title", Box.TopStrip(70, 100, 50), "watchad_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
+        UiKit.Label(panel, "text", Box.TopStrip(190, 320, 60), "watchad_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
+        var view = new WatchAdScreenView
+        {
+            yesButton = UiKit.Button(panel, "yesButton", Box.Bottom(0, 200, 700, 140), "watchad_yes"),
+            noButton = UiKit.Button(panel, "noButton", Box.Bottom(0, 50, 700, 120), "watchad_no", UiKit.ButtonKind.Secondary),
+        };
+        screen.AddComponent(view);
+        return screen.AddComponent(new WatchAdScreenController());
+    }
+}
