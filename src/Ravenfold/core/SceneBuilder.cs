@@ -26,6 +26,7 @@ public sealed class SceneBuilder
         AdmobKeysInitializer = new SceneObject(AdmobKeysInitializerName);
         Canvas = RectTransform.Create(CanvasName).SceneObject;
         Canvas.AddComponent<Canvas>();
+        TapParticles = Extras.TapParticlesLayout.Build();
         Windows = null!;
     }
 
@@ -45,7 +46,10 @@ public sealed class SceneBuilder
     public WindowsManager Windows { get; private set; }
 
     /// <summary>The roots in the order they join the scene (and start).</summary>
-    public IReadOnlyList<SceneObject> Roots => [AppCore, AdsManager, AdmobKeysInitializer, Canvas];
+    /// <summary>The interface camera with the tap particles, drawn above everything.</summary>
+    public SceneObject TapParticles { get; }
+
+    public IReadOnlyList<SceneObject> Roots => [AppCore, AdsManager, AdmobKeysInitializer, Canvas, TapParticles];
 
     public static SceneBuilder Build(Catalog catalog, StoreLinks? links = null)
     {

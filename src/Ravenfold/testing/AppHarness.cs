@@ -7,8 +7,10 @@ using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Storage;
 using Ravenfold.Engine.Ui;
+using Ravenfold.Install;
 using Ravenfold.Platform.Ads;
 using Ravenfold.Platform.Ads.Views;
+using Ravenfold.Platform.Openers;
 using PlatformFill = Ravenfold.Platform.Ads.AdFill;
 
 namespace Ravenfold.Testing;
@@ -42,10 +44,16 @@ public sealed class AppHarness : IDisposable
         {
             Folders = new DataFolders(DataDir, assets),
             Settings = OpenSettings(DataDir, options.Settings),
-            Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
+            Localizer = options.AllLanguages
+                ? new Localizer(Localizer.SupportedLocales, Localizer.SupportedLocales.First(l => l.Code == "en"), Translations.AppTranslations.Create())
+                : new Localizer([new Locale("en", "English")], new Locale("en", "English")),
             Ads = AdServices.CreateHouse(Host, assets, AdViews, url => _opener.OpenURL(url), _adCallbacks, AdSettings(assets, options)),
             ContentOpener = _opener,
             UrlOpener = _opener,
+            NativeClasses = PluginSetup.CreateNativeClasses(BuildSettings.Empty, _opener, new ProcessLauncher(new Dictionary<string, string?>
+            {
+                [PluginSetup.McpeInstalledVariable] = options.MinecraftInstalled ? "installed" : "missing",
+            })),
             ShareSheet = ShareSheet,
         };
         Scene = AppComposition.Compose(Host, Services, scene =>

@@ -34,7 +34,7 @@ public static class MainMenuLayout
         UiKit.Label(panel, "languageLabel", Box.TopStrip(370, 70, 70), "settings_language", Palette.BodySize, TextAnchor.MiddleLeft, Palette.TextMuted);
         LanguageChooser(panel, Box.TopStrip(450, 130, 70));
         var back = UiKit.Button(panel, "backFromSettingsButton", Box.Bottom(0, 50, 600, 130), "back");
-        settingsUi.SetActive(false);
+        settingsUi.AddComponent(new HideOnStart());
 
         screen.AddComponent(new MainMenuView
         {
