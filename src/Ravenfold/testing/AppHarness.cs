@@ -44,7 +44,9 @@ public sealed class AppHarness : IDisposable
         {
             Folders = new DataFolders(DataDir, assets),
             Settings = OpenSettings(DataDir, options.Settings),
-            Localizer = new Localizer([new Locale("en", "English")], new Locale("en", "English")),
+            Localizer = options.AllLanguages
+                ? new Localizer(Localizer.SupportedLocales, Localizer.SupportedLocales.First(l => l.Code == "en"), Translations.AppTranslations.Create())
+                : new Localizer([new Locale("en", "English")], new Locale("en", "English")),
             Ads = AdServices.CreateHouse(Host, assets, AdViews, url => _opener.OpenURL(url), _adCallbacks, AdSettings(assets, options)),
             ContentOpener = _opener,
             UrlOpener = _opener,

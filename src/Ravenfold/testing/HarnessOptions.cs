@@ -25,6 +25,9 @@ public sealed record HarnessOptions
     /// <summary>The body served at the key document's address; null makes that request fail to connect.</summary>
     public string? KeyDocument { get; init; }
 
+    /// <summary>All of the app's languages with their string table, instead of English alone.</summary>
+    public bool AllLanguages { get; init; }
+
     /// <summary>The local time at start; it then advances with frame time.</summary>
     public DateTime? Now { get; init; }
 }
