@@ -14,7 +14,11 @@ namespace Ravenfold.Engine.Hosting;
 /// </summary>
 public static class WindowHost
 {
-    public static void Run(FrameHost host, UiRuntime ui, RaylibInputSource input, Func<RaylibRenderer> createRenderer, RunOptions options)
+    /// <summary>
+    /// Opens the window. It takes a good part of start-up, so callers may prepare the app on another thread meanwhile;
+    /// everything after this runs on the thread that opened it.
+    /// </summary>
+    public static void Open(RunOptions options)
     {
         // Raylib's own warnings (glyph sizes, a missing sound card) mean nothing to users; the app logs what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -22,11 +26,19 @@ public static class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available? try --headless).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+    }
+
+    /// <summary>Closes a window that <see cref="Run"/> never took over.</summary>
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>Runs the tree in the opened window until it is closed (or the run's time is up), then closes it.</summary>
+    public static void Run(FrameHost host, UiRuntime ui, RaylibInputSource input, Func<RaylibRenderer> createRenderer, RunOptions options)
+    {
         RaylibRenderer? renderer = null;
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(0);
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             var frameTime = TimeSpan.FromSeconds(1.0 / (refresh is > 0 and <= 240 ? refresh : 60));
             host.MaxDeltaTime = 0.25;
@@ -64,10 +76,19 @@ public static class WindowHost
 
     private sealed class DrawStage(IRenderer renderer, UiRuntime ui, RaylibInputSource input, string? screenshotPath, Action? firstFrameDrawn) : IFrameSystem
     {
+        // An unchanged window is drawn again now and then anyway, in case the system lost what was on screen.
+        private const double RefreshSeconds = 1;
+
+        private double _drawnAt = double.NegativeInfinity;
+
         public bool IsLastFrame { get; set; }
 
         public void Step(FrameHost host)
         {
+            // Nothing visible changed: the last frame is still on screen, and drawing it again is most of a frame's cost.
+            var now = host.Time.UnscaledTime;
+            if (!ui.SceneChanged && !IsLastFrame && now - _drawnAt < RefreshSeconds) return;
+            _drawnAt = now;
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
             ui.MarkDrawn();

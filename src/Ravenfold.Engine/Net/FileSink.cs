@@ -9,6 +9,8 @@ namespace Ravenfold.Engine.Net;
 /// </summary>
 public sealed class FileSink(string path, bool removeFileOnAbort = false) : IDownloadSink
 {
+    private const string PartSuffix = ".part";
+
     private FileStream? _stream;
     private string? _tempPath;
 
@@ -16,11 +18,28 @@ public sealed class FileSink(string path, bool removeFileOnAbort = false) : IDow
 
     public bool removeFileOnAbort { get; set; } = removeFileOnAbort;
 
+    /// <summary>
+    /// Removes what downloads to <paramref name="destination"/> left behind when their process was killed mid-way.
+    /// Call it only while no download to that destination runs; a file that cannot be removed is left.
+    /// </summary>
+    public static void RemoveLeftovers(string destination)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(destination))!;
+        if (!Directory.Exists(folder)) return;
+        var prefix = $".{Path.GetFileName(destination)}.";
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            var name = Path.GetFileName(file);
+            if (name.Length != prefix.Length + 32 + PartSuffix.Length || !name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(PartSuffix, StringComparison.Ordinal)) continue;
+            if (!name.AsSpan(prefix.Length, 32).ContainsAnyExcept("0123456789abcdef")) TryDelete(file);
+        }
+    }
+
     public void Open(long? expectedLength)
     {
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
-        _tempPath = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.part");
+        _tempPath = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}{PartSuffix}");
         _stream = new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
@@ -50,6 +69,17 @@ public sealed class FileSink(string path, bool removeFileOnAbort = false) : IDow
     {
         Close();
         if (_tempPath is not null) File.Delete(_tempPath);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private void Close()

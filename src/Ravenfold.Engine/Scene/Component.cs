@@ -9,6 +9,7 @@ namespace Ravenfold.Engine.Scene;
 public abstract class Component : IDestroyable
 {
     private SceneObject? _owner;
+    private bool? _hasFrameMoment;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -30,6 +31,9 @@ public abstract class Component : IDestroyable
     internal bool Injected { get; set; }
 
     internal bool ActivationRaised { get; set; }
+
+    /// <summary>Whether the type overrides <see cref="OnFrame"/>; asked every frame, so looked up once.</summary>
+    internal bool HasFrameMoment => _hasFrameMoment ??= Lifecycle.OverridesFrame(GetType());
 
     internal void Attach(SceneObject owner) => _owner = owner;
 

@@ -88,19 +88,26 @@ internal sealed class Lifecycle(Scene scene)
     public void RunFrame()
     {
         _buffer.Clear();
-        foreach (var root in scene.RootList) CollectFrameComponents(root);
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++) CollectFrameComponents(roots[i]);
         foreach (var component in _buffer)
             if (component.IsActiveAndEnabled && component.ActivationRaised)
                 Call(component, static c => c.OnFrame(), "frame");
         _buffer.Clear();
     }
 
+    // Indexed loops: a foreach over the read-only list views would box an enumerator per object, every frame.
     private void CollectFrameComponents(SceneObject target)
     {
         if (!target.ActiveSelf) return;
-        foreach (var c in target.Components)
-            if (c.IsStarted && !c.IsDestroyed && OverridesFrame(c.GetType())) _buffer.Add(c);
-        foreach (var child in target.Children) CollectFrameComponents(child);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsStarted && !c.IsDestroyed && c.HasFrameMoment) _buffer.Add(c);
+        }
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++) CollectFrameComponents(children[i]);
     }
 
     private void Raise(Component component)
@@ -152,7 +159,7 @@ internal sealed class Lifecycle(Scene scene)
         }
     }
 
-    private static bool OverridesFrame(Type type) =>
+    internal static bool OverridesFrame(Type type) =>
         FrameOverrides.GetOrAdd(type, static t =>
             t.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));
 }

@@ -69,8 +69,9 @@ public sealed class EventSystem : IFrameSystem
     public SceneObject? Raycast(Vector2 screenPoint)
     {
         SceneObject? hit = null;
-        foreach (var canvas in _runtime.Canvases)
-            if (canvas.IsActiveAndEnabled) Visit(canvas.SceneObject, screenPoint, ref hit);
+        var canvases = _runtime.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) Visit(canvases[i].SceneObject, screenPoint, ref hit);
         return hit;
     }
 

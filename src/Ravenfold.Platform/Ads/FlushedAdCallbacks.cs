@@ -17,10 +17,12 @@ public sealed class FlushedAdCallbacks : IAdCallbackScheduler, IFrameSystem
     public void Raise(Action callback) => _queue.Enqueue((callback, ExecutionContext.Capture()));
 
     /// <summary>Runs every waiting event on a worker thread; returns how many ran.</summary>
-    public int Flush()
+    public int Flush() => _queue.IsEmpty ? 0 : FlushQueued();
+
+    // Apart from Flush so that an empty queue, the usual case each frame, allocates no closure.
+    private int FlushQueued()
     {
         var ran = 0;
-        if (_queue.IsEmpty) return ran;
         var worker = new Thread(() =>
         {
             while (_queue.TryDequeue(out var item))

@@ -33,7 +33,8 @@ public sealed class ReviewOperation<T>
         }
     }
 
-    internal void Complete(ReviewErrorCode error, T? result)
+    /// <summary>Ends the step once; later calls are ignored.</summary>
+    public void Complete(ReviewErrorCode error, T? result)
     {
         Action<ReviewOperation<T>>? handlers;
         lock (_lock)

@@ -14,13 +14,16 @@ public static class NativeAdLayout
     {
         var holder = UiKit.Node(parent, name, box).SceneObject;
         var panel = UiKit.Block(holder, "nativeAdPanel", Box.Fill, Palette.PanelLight).SceneObject;
-        UiKit.Panel(panel, "badge", Box.TopLeft(16, 16, 90, 54), Palette.Gold);
-        UiKit.Label(panel, "badgeText", Box.TopLeft(16, 16, 90, 54), "ad_badge", Palette.SmallSize, TextAnchor.MiddleCenter, Palette.TextDark, FontStyle.Bold);
+        UiKit.Panel(panel, "badge", Box.TopLeft(16, 16, 150, 54), Palette.Gold);
+        UiKit.Label(panel, "badgeText", Box.TopLeft(16, 16, 150, 54), "ad_badge", Palette.SmallSize, TextAnchor.MiddleCenter, Palette.TextDark, FontStyle.Bold);
 
         var icon = UiKit.Picture(panel, "appIcon", Box.TopLeft(30, 86, 150, 150), null);
         var headline = UiKit.Caption(panel, "headlines", Box.TopLeft(200, 80, 420, 80), "", Palette.BodySize + 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
         var store = UiKit.Caption(panel, "store", Box.TopLeft(200, 160, 200, 60), "", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
-        var stars = UiKit.Panel(panel, "starRating", Box.TopLeft(410, 170, 210, 40), Palette.Gold);
+        UiKit.Node(panel, "starsEmpty", Box.TopLeft(410, 170, 200, 40)).SceneObject.AddComponent(
+            new Image { sprite = Sprite.FromFile("ui/rating_stars_empty.png"), raycastTarget = false });
+        var stars = UiKit.Panel(panel, "starRating", Box.TopLeft(410, 170, 200, 40), Color.White);
+        stars.sprite = Sprite.FromFile("ui/rating_stars_filled.png");
         stars.type = ImageType.Filled;
         stars.fillMethod = FillMethod.Horizontal;
         var body = UiKit.Caption(panel, "bodyText", Box.TopLeft(30, 250, 600, 150), "", Palette.SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);

@@ -1,3 +1,4 @@
+using System.Text;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Logging;
 using Ravenfold.Engine.Net;
@@ -12,6 +13,8 @@ namespace Ravenfold.Ads;
 public sealed class TextDownloader(FrameHost host, double timeoutSeconds)
 {
     public const int MaxBodyBytes = 64 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The document's text, or null when the download failed (then <paramref name="requestException"/> runs).</summary>
     public async Task<string?> LoadConfig(string url, Action? requestException)
@@ -45,9 +48,29 @@ public sealed class TextDownloader(FrameHost host, double timeoutSeconds)
             progressUpdate?.Invoke(request.downloadProgress);
             await host.NextFrame();
         }
-        if (request.result == WebRequestResult.Success) return sink.text;
+        if (request.result == WebRequestResult.Success)
+        {
+            if (DecodeStrictly(sink.data) is { } text) return text;
+            Log.Error($"{WebRequestResult.DataProcessingError} The document at {urlToDownloadFrom} is not UTF-8 text");
+            throw new WebRequestFailedException(WebRequestResult.DataProcessingError, "not UTF-8 text");
+        }
         var error = timedOut ? $"No complete answer within {timeoutSeconds} s" : request.error;
         Log.Error($"{request.result} {error}");
         throw new WebRequestFailedException(request.result, error);
+    }
+
+    // Lenient decoding would turn bytes that are not UTF-8 into replacement marks and cache them as keys.
+    private static string? DecodeStrictly(byte[] body)
+    {
+        var bytes = body.AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[3..];
+        try
+        {
+            return StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
     }
 }

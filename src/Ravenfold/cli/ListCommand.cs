@@ -14,7 +14,7 @@ internal static class ListCommand
         output.WriteLine($"{"TYPE",-6} {"ID",3}  {"FILE",-40} STATE");
         foreach (var entry in appCore.modDescriptions)
         {
-            var installed = Install.MinecraftPlugin.IsPlainFileName(entry.keyString) && File.Exists(Path.Combine(addons, entry.keyString));
+            var installed = Install.MinecraftPlugin.IsPlainFileName(entry.keyString) && Install.MinecraftPlugin.IsAddonFilePresent(Path.Combine(addons, entry.keyString));
             output.WriteLine($"{entry.type,-6} {entry.modId,3}  {entry.keyString,-40} {(installed ? "installed" : "not installed")}");
         }
         return CommandLine.Ok;

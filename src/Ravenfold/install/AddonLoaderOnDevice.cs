@@ -31,15 +31,18 @@ public sealed class AddonLoaderOnDevice(IAnalytics analytics)
         }
         catch (IOException ex)
         {
+            Log.Warning($"Copy to {pathToLoadTo} failed: {ex.Message}");
             analytics.ReportException(ex, ex.StackTrace ?? "");
             return AddonLoadResult.DiskIsFull;
         }
-        catch (UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
         {
+            Log.Warning($"Copy to {pathToLoadTo} refused: {ex.Message}");
             return AddonLoadResult.NoAccess;
         }
         catch (Exception ex)
         {
+            Log.Warning($"Copy to {pathToLoadTo} failed: {ex.Message}");
             analytics.ReportException(ex, ex.StackTrace ?? "");
             return AddonLoadResult.UnknownError;
         }

@@ -105,7 +105,7 @@ public sealed class MinecraftPlugin : Component
     public void PrepareModForInstall(string modName, Action<float>? onProgressUpdate, Action<AddonLoadResult>? onLoadEnd)
     {
         var path = AddonFilePath(modName);
-        if (File.Exists(path))
+        if (IsAddonFilePresent(path))
         {
             onProgressUpdate?.Invoke(1f);
             onLoadEnd?.Invoke(AddonLoadResult.Success);
@@ -120,7 +120,21 @@ public sealed class MinecraftPlugin : Component
     {
         var path = AddonFilePath(modName);
         Log.Info("OPEN CONTENT: " + path);
-        LastOpen = _contentOpener.OpenContent(path);
+        // The caller has made sure of the file; a link is still never handed over, as it could lead out of the add-on folder.
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            LastOpen = Task.FromResult(LaunchResult.Failed($"{path} is a link, not an add-on file"));
+            Log.Warning($"OPEN CONTENT refused: {path} is a link, not an add-on file");
+            return;
+        }
+        var open = _contentOpener.OpenContent(path);
+        LastOpen = open;
+        // Nobody waits for the hand-over under the screens; a missing or failing handler must still leave a trace.
+        _ = open.ContinueWith(static (t, state) =>
+        {
+            var error = t.IsFaulted ? t.Exception!.InnerException!.Message : t.Result.Started ? null : t.Result.Error;
+            if (error is not null) Log.Warning($"OPEN CONTENT failed for {state}: {error}");
+        }, path, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public bool CheckAppInstalled(string packageName) => Plugin.CallStatic<bool>("IsAppInstalled", packageName);
@@ -139,7 +153,7 @@ public sealed class MinecraftPlugin : Component
     {
         var path = AddonFilePath(modName);
         CheckDirectory();
-        if (File.Exists(path))
+        if (IsAddonFilePresent(path))
         {
             CallAddModNative(modName, "");
             return;
@@ -171,6 +185,8 @@ public sealed class MinecraftPlugin : Component
             if (addonLoaderOnDevice.IsAddonLoading) addonLoaderOnDevice.AbortRequest();
             var source = Path.Combine(_folders.AssetsPath, "addons", modName);
             var destination = AddonFilePath(modName);
+            // A run killed mid-copy leaves its partial file; only one copy runs at a time, so any such file is stale.
+            FileSink.RemoveLeftovers(destination);
             var result = await addonLoaderOnDevice.BeginDownloadingAddon(source, destination, OnModProgressUpdate);
             OnModLoadEnd?.Invoke(result);
         }
@@ -222,6 +238,18 @@ public sealed class MinecraftPlugin : Component
     {
         if (!IsPlainFileName(modName)) throw new ArgumentException($"An add-on name must be a plain file name, not '{modName}'.", nameof(modName));
         return Path.Combine(addonsPath, modName);
+    }
+
+    /// <summary>
+    /// True for a plain file at <paramref name="path"/>. A link there is not followed (it could lead out of the
+    /// add-on folder): it counts as absent, so the next copy replaces the link itself with the package's file.
+    /// </summary>
+    internal static bool IsAddonFilePresent(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null) return info.Exists;
+        Log.Warning($"The add-on folder holds a link at {path}; it is not followed and a fresh copy replaces it");
+        return false;
     }
 
     internal static bool IsPlainFileName(string? name) =>

@@ -11,7 +11,6 @@ using Ravenfold.Install;
 using Ravenfold.Platform.Ads;
 using Ravenfold.Platform.Ads.Views;
 using Ravenfold.Platform.Openers;
-using Ravenfold.Translations;
 using PlatformFill = Ravenfold.Platform.Ads.AdFill;
 
 namespace Ravenfold.Testing;
@@ -45,8 +44,8 @@ public sealed class AppHarness : IDisposable
         {
             Folders = new DataFolders(DataDir, assets),
             Settings = OpenSettings(DataDir, options.Settings),
-            Localizer = options.Translated
-                ? new Localizer(Localizer.SupportedLocales, Localizer.SupportedLocales[0], AppTranslations.Create())
+            Localizer = options.AllLanguages
+                ? new Localizer(Localizer.SupportedLocales, Localizer.SupportedLocales.First(l => l.Code == "en"), Translations.AppTranslations.Create())
                 : new Localizer([new Locale("en", "English")], new Locale("en", "English")),
             Ads = AdServices.CreateHouse(Host, assets, AdViews, url => _opener.OpenURL(url), _adCallbacks, AdSettings(assets, options)),
             ContentOpener = _opener,

@@ -22,14 +22,11 @@ public sealed record HarnessOptions
 
     public bool MinecraftInstalled { get; init; } = true;
 
-    /// <summary>
-    /// Shows the app's own texts in its five languages (the stored "locale" picks one); off, labels show their
-    /// keys, which the flow tests read.
-    /// </summary>
-    public bool Translated { get; init; }
-
     /// <summary>The body served at the key document's address; null makes that request fail to connect.</summary>
     public string? KeyDocument { get; init; }
+
+    /// <summary>All of the app's languages with their string table, instead of English alone.</summary>
+    public bool AllLanguages { get; init; }
 
     /// <summary>The local time at start; it then advances with frame time.</summary>
     public DateTime? Now { get; init; }

@@ -18,6 +18,9 @@ public class BadInputFlowTests
         for (var i = 0; i < 3; i++) app.TapShown("ModSelectionScreen", "addonsToggle");
         Assert.True(app.IsShown("ModSelectionScreen", "addonsScrollView"));
         Assert.False(app.IsShown("ModSelectionScreen", "modsScrollView"));
+        var tabs = app.Scene.Canvas.Find("ModSelectionScreen")!.Find("tabs")!;
+        Assert.True(tabs.Find("addonsToggle")!.Find("on")!.ActiveInHierarchy, "the tab that is on shows it");
+        Assert.False(tabs.Find("modsToggle")!.Find("on")!.ActiveInHierarchy);
 
         app.TapShown("ModSelectionScreen", "item_Addon_2");
         app.TapShown("AppDescriptionScreen", "installButton");

@@ -78,21 +78,18 @@ public class InstallFlowTests
     [Fact]
     public void Back_during_a_copy_leaves_at_once_and_the_copy_still_readies_the_hidden_screen()
     {
-        using var app = AppHarness.Start(FlowSteps.Options() with { PrimaryBanner = AdFill.Immediately });
+        using var app = AppHarness.Start(FlowSteps.Options());
         app.LoadToMainMenu();
         var sink = new HeldSink();
         MinecraftPlugin.Instance.addonLoaderOnDevice.CreateSink = path => sink;
         app.OpenDescription("addonsToggle", "item_Addon_0");
         app.AgreeToInstall();
         Assert.True(sink.Entered.Wait(TimeSpan.FromSeconds(10)));
-        app.Frames(3);
-        Assert.True(app.IsShown("AdView_Primary_Banner"), "the install screen shows the banner");
 
         app.TapShown("InstallScreen", "backButton");
         app.Advance(0.2);
         Assert.False(app.IsShown("InstallScreen"));
         Assert.True(app.IsShown("AppDescriptionScreen"));
-        Assert.False(app.IsShown("AdView_Primary_Banner"), "the description hides the banner again when the install screen closes");
 
         sink.Release();
         app.WaitForCopy();

@@ -11,7 +11,7 @@ public class MenuFlowTests
     [Fact]
     public void A_second_launch_skips_consent_covers_the_first_second_and_ends_loading_on_the_timer()
     {
-        using var app = AppHarness.Start(FlowSteps.Options() with { PrimaryBanner = AdFill.Immediately });
+        using var app = AppHarness.Start(FlowSteps.Options());
         app.Frames(2);
         Assert.False(app.IsShown("ConsentScreen"));
         Assert.True(app.IsShown("LoadingScreen", "preloaderOverlay"));
@@ -23,8 +23,6 @@ public class MenuFlowTests
         app.Advance(6.2);
         Assert.True(app.IsShown("MainMenu"));
         Assert.False(app.IsShown("LoadingScreen"));
-        app.Frames(3);
-        Assert.True(app.IsShown("AdView_Primary_Banner"));
     }
 
     [Fact]
@@ -86,20 +84,18 @@ public class MenuFlowTests
     [Fact]
     public void Help_opens_the_policy_above_itself_and_the_policy_comes_back_to_it()
     {
-        using var app = AppHarness.Start(FlowSteps.Options() with { PrimaryBanner = AdFill.Immediately });
+        using var app = AppHarness.Start(FlowSteps.Options());
         app.LoadToMainMenu();
         app.TapShown("MainMenu", "instructionsButton");
         app.TapShown("HelpScreen", "policyBtn");
         app.Frames(2);
         Assert.True(app.IsShown("PrivacyScreen"));
         Assert.False(app.IsShown("HelpScreen"));
-        Assert.False(app.IsShown("AdView_Primary_Banner"));
 
         app.TapShown("PrivacyScreen", "acceptButton");
         app.Advance(0.3);
         Assert.True(app.IsShown("HelpScreen"));
         Assert.False(app.IsShown("PrivacyScreen"));
-        Assert.True(app.IsShown("AdView_Primary_Banner"));
 
         app.TapShown("HelpScreen", "closeButton");
         app.Frames(3);

@@ -82,7 +82,8 @@ public sealed class AddonLoaderOnDeviceTests : IDisposable
     [Fact]
     public void A_missing_source_is_a_connection_error_with_nothing_logged_or_reported()
     {
-        // Only what the copy itself logs counts, not what the rest of the app said while it was set up.
+        // Only what the copy itself logs counts, not what the rest of the app said while it was set up and started.
+        _app.Host.Step();
         var before = _app.LogSink.Entries.Count;
         var result = FinishCopy(Begin(Path.Combine(_app.Folders.AssetsPath, "addons", "missing.mcaddon"), Path.Combine(_app.AddonsPath, "m.mcaddon")));
         Assert.Equal(AddonLoadResult.ConnectionError, result);

@@ -35,7 +35,7 @@ public sealed class TextFitTests : IDisposable
     {
         using var app = AppHarness.Start(FlowSteps.Options(consent: false) with
         {
-            Translated = true,
+            AllLanguages = true,
             Settings = new Dictionary<string, object> { ["locale"] = language },
         });
         app.Ui.Screen.SetSize(width, height);

@@ -66,7 +66,8 @@ public sealed class PluginMinecraft(PluginMinecraftOptions options, IContentOpen
             LaunchResult outcome;
             try
             {
-                outcome = File.Exists(path) ? await opener.OpenContent(path).ConfigureAwait(false) : LaunchResult.Failed($"There is no add-on file at {path}");
+                // A link is not followed: it could hand over a file from anywhere.
+                outcome = File.Exists(path) && new FileInfo(path).LinkTarget is null ? await opener.OpenContent(path).ConfigureAwait(false) : LaunchResult.Failed($"There is no add-on file at {path}");
             }
             catch (Exception ex)
             {

@@ -10,7 +10,7 @@ public static class BonusPopupLayout
     {
         var screen = UiKit.Screen(parent, "BonusPopup", hideIsByEscape: true);
         var panel = UiKit.PopupPanel(screen, 940, 1200).SceneObject;
-        UiKit.Picture(panel, "picture", Box.Top(0, 50, 820, 460), "pictures/bonus.png");
+        UiKit.Picture(panel, "picture", Box.Top(0, 50, 634, 461), "ui/bonus_offer.png");
         UiKit.Label(panel, "title", Box.TopStrip(540, 90, 50), "bonus_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
         UiKit.Label(panel, "text", Box.TopStrip(640, 220, 60), "bonus_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
         var view = new BonusPopupView

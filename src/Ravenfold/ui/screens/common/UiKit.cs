@@ -114,7 +114,7 @@ public static class UiKit
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
-        on.SceneObject.SetActive(isOn);
+        rect.SceneObject.AddComponent(new ToggleLookAtStart());
         return toggle;
     }
 
@@ -134,7 +134,7 @@ public static class UiKit
         toggle.colors = ColorBlock.None;
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(isOn);
-        on.SceneObject.SetActive(isOn);
+        rect.SceneObject.AddComponent(new ToggleLookAtStart());
         // The off knob sits under the "on" face, which covers it while the switch is on.
         offKnob.SceneObject.SetSiblingIndex(1);
         return toggle;
@@ -177,7 +177,7 @@ public static class UiKit
         Panel(header.SceneObject, "grass", Box.TopStrip(0, 36), Palette.Grass);
         Panel(header.SceneObject, "grassEdge", Box.TopStrip(36, 10), Palette.GrassDark);
         Panel(header.SceneObject, "shadow", Box.BottomStrip(0, 8), Palette.Border);
-        Label(header.SceneObject, "title", Box.Inset(200, 46, 200, 8), titleKey, Palette.TitleSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        Label(header.SceneObject, "title", Box.Inset(180, 46, 180, 8), titleKey, Palette.HeadingSize + 2, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
         return header;
     }
 

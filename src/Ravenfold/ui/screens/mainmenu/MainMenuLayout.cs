@@ -6,7 +6,7 @@ namespace Ravenfold.Ui.Screens;
 /// <summary>The home screen: one big way into the catalog, the smaller ways out, and the settings panel.</summary>
 public static class MainMenuLayout
 {
-    public const string SharePicture = "pictures/share.png";
+    public const string SharePicture = "ui/share_banner.png";
 
     public static MainMenuController Build(SceneObject parent)
     {
@@ -15,9 +15,10 @@ public static class MainMenuLayout
         var header = UiKit.Header(screen, "app_title").SceneObject;
         var bonusButton = UiKit.BonusButton(header);
 
-        var hero = UiKit.Block(screen, "hero", Box.Top(0, 260, 960, 520), Palette.Grass, raycast: false).SceneObject;
+        var hero = UiKit.Block(screen, "hero", Box.Top(0, 240, 960, 460), Palette.Grass, raycast: false).SceneObject;
         UiKit.Panel(hero, "dirt", Box.Inset(6, 140, 6, 6), Palette.Dirt);
-        UiKit.Picture(hero, "picture", Box.Inset(40, 40, 40, 40), "pictures/mod_0.png");
+        UiKit.Picture(hero, "picture", Box.Center(0, 60, 504, 284), "pictures/mod_0.png");
+        UiKit.Picture(screen, "logo", Box.Top(0, 560, 712, 156), "ui/logo.png");
         UiKit.Label(screen, "tagline", Box.TopStrip(800, 110, 80), "menu_tagline", Palette.BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
 
         var toMods = UiKit.Button(screen, "toModsButton", Box.Top(0, 940, 900, 170), "menu_mods", size: Palette.TitleSize - 8);

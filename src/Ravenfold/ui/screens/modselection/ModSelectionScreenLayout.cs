@@ -55,8 +55,8 @@ public static class ModSelectionScreenLayout
         var face = button.SceneObject.Find("face")!.GetComponent<Image>()!;
         face.color = Palette.PanelLight;
         UiKit.Picture(button.SceneObject, "icon", Box.MiddleLeft(26, 0, 196, 196), entry.icon);
-        UiKit.Label(button.SceneObject, "title", Box.Inset(250, 30, 110, 120), entry.titleKey, Palette.HeadingSize - 8, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
-        UiKit.Label(button.SceneObject, "kind", Box.Inset(250, 130, 110, 36), $"kind_{entry.type}", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
+        UiKit.Label(button.SceneObject, "title", Box.Inset(250, 22, 110, 104), entry.titleKey, Palette.HeadingSize - 10, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
+        UiKit.Label(button.SceneObject, "kind", Box.Inset(250, 150, 110, 30), $"kind_{entry.type}", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
         UiKit.Caption(button.SceneObject, "arrow", Box.MiddleRight(30, 0, 60, 100), ">", Palette.TitleSize, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
         button.SceneObject.AddComponent(new ModSelectScrollViewItem { modType = entry.type, modId = entry.modId, descriptionButton = button });
     }
