@@ -79,8 +79,10 @@ public sealed class SceneBuilder
     private void BuildScreens()
     {
         Windows.mainScreenController = MainMenuLayout.Build(Canvas);
-        Windows.modSelectionScreemController = ModSelectionScreenLayout.Build(Canvas, Catalog);
         Windows.appDescriptionScreen = AppDescriptionScreenLayout.Build(Canvas, Catalog);
+        // Back to mods from the install result shows the catalog over the page it replaced (the result), so the
+        // description under the install screens stays active; the catalog must draw above it.
+        Windows.modSelectionScreemController = ModSelectionScreenLayout.Build(Canvas, Catalog);
         Windows.helpScreenController = HelpScreenLayout.Build(Canvas);
         Windows.privacyPolicyScreenController = PrivacyScreenLayout.Build(Canvas);
         Windows.installModScreenController = InstallScreenLayout.Build(Canvas);

@@ -7,6 +7,9 @@ namespace Ravenfold.Ui.Screens;
 /// <summary>The blocks the layouts are built from, so every screen shares one look.</summary>
 public static class UiKit
 {
+    /// <summary>Height of the banner advert along the bottom edge; screens shown with it keep their buttons above it.</summary>
+    public const float BannerHeight = 170;
+
     public enum ButtonKind
     {
         Primary,
