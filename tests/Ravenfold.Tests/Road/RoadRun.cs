@@ -147,13 +147,16 @@ public sealed class RoadRun : IDisposable
         return steady!;
     }
 
-    /// <summary>Saves the window as NN-name.png once it has been still for a moment, and checks its labels.</summary>
-    public async Task Shot(string name)
+    /// <summary>
+    /// Saves the window as NN-name.png, once it has been still for a moment unless <paramref name="settle"/> is
+    /// false (for states that pass by themselves), and checks its labels.
+    /// </summary>
+    public async Task Shot(string name, bool settle = true)
     {
         var quiet = Stopwatch.StartNew();
         var limit = Stopwatch.StartNew();
         var frame = Last.Frame;
-        while (quiet.Elapsed < TimeSpan.FromMilliseconds(300) && limit.Elapsed < TimeSpan.FromSeconds(1.5))
+        while (settle && quiet.Elapsed < TimeSpan.FromMilliseconds(300) && limit.Elapsed < TimeSpan.FromSeconds(1.5))
         {
             await Task.Delay(50);
             if (Read() is { } s && s.Frame != frame)

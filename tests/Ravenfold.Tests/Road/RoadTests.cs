@@ -35,7 +35,7 @@ public sealed class RoadTests
         await road.Click("ConsentScreen", "acceptButton");
 
         var loading = await road.WaitFor("loading or the main menu", s => s.Shows("LoadingScreen", "loadingText") || s.Shows("MainMenu"));
-        if (loading.Shows("LoadingScreen")) await road.Shot("loading");
+        if (loading.Shows("LoadingScreen")) await road.Shot("loading", settle: false);
 
         await road.WaitUntilClickable("MainMenu", "toModsButton");
         Assert.Equal(Text("menu_mods", lang), Label(road, "MainMenu", "toModsButton"));
@@ -78,7 +78,7 @@ public sealed class RoadTests
         await road.Click(view, "closeButton");
 
         await road.WaitFor("the install screen", s => s.Shows("InstallScreen"));
-        if (road.Last.Shows("InstallScreen", "loadingBg")) await road.Shot("install-progress");
+        if (road.Last.Shows("InstallScreen", "loadingBg")) await road.Shot("install-progress", settle: false);
         await road.WaitFor("the add-on ready to install", s => s.Shows("InstallScreen", "supportedVersionsBg"));
         await road.WaitUntilClickable("InstallScreen", "installModButton");
         await road.Shot("install-ready");
