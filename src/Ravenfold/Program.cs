@@ -23,6 +23,8 @@ public static class Program
 
         var run = new RunOptions
         {
+            Width = options.Width,
+            Height = options.Height,
             ExitAfterSeconds = options.ExitAfter,
             ScreenshotPath = options.Screenshot,
             FirstFrameDrawn = Environment.GetEnvironmentVariable("RAVENFOLD_FIRST_FRAME_MARKER") == "1" ? () => Console.WriteLine("first-frame") : null,

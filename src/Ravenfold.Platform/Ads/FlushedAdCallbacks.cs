@@ -30,7 +30,8 @@ public sealed class FlushedAdCallbacks : IAdCallbackScheduler, IFrameSystem
                 AdCallbackRunner.Run(item.Callback, item.Context);
                 ran++;
             }
-        }) { IsBackground = true, Name = "Ad events (flushed)" };
+        })
+        { IsBackground = true, Name = "Ad events (flushed)" };
         worker.Start();
         worker.Join();
         return ran;

@@ -11,6 +11,8 @@ using Ravenfold.Ads;
 using Ravenfold.Platform.Ads.Views;
 using Ravenfold.Platform.Analytics;
 using Ravenfold.Platform.Openers;
+using Ravenfold.Platform.Share;
+using Ravenfold.Ui.Screens;
 using Ravenfold.Translations;
 
 namespace Ravenfold.Core;
@@ -47,17 +49,19 @@ public sealed class AppStartup : IDisposable
         var host = new FrameHost(new RealClock(), logger);
         var opener = new SystemOpener();
         var windowed = !options.Headless && options.Command.Count == 0;
+        var localizer = Localizer.ForSystem(AppTranslations.Create());
         var services = new AppServices
         {
             Folders = folders,
             Settings = SettingsStore.Open(folders.PersistentDataPath),
-            Localizer = Localizer.ForSystem(AppTranslations.Create()),
+            Localizer = localizer,
             // Commands and headless runs never open the sound device.
             Audio = options.Headless || options.Command.Count > 0 ? AudioDevice.Silent() : AudioDevice.Open(),
             Build = BuildSettings.Load(folders.AssetsPath),
             Analytics = new JsonLinesAnalytics(Path.Combine(folders.PersistentDataPath, "analytics.jsonl")),
             ContentOpener = opener,
             UrlOpener = opener,
+            Screens = ScreenServices.CreateDesktop(host, folders, localizer, opener, new RaylibClipboard()),
             Ads = AdServices.CreateHouse(host, folders.AssetsPath, windowed ? new SceneAdViews(host) : new HeadlessAdViews(), url => _ = opener.OpenURL(url)),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
@@ -66,7 +70,7 @@ public sealed class AppStartup : IDisposable
         if (windowed)
         {
             windowInput = new RaylibInputSource();
-            ui = UiRuntime.Install(host, windowInput, new Screen(540, 960));
+            ui = UiRuntime.Install(host, windowInput, new Screen(options.Width, options.Height));
             Testing.UiProbe.InstallFromEnvironment(host, ui);
         }
         AppComposition.Compose(host, services);

@@ -14,6 +14,7 @@ public sealed record ProgramOptions
           --headless             run without a window
           --exit-after SECONDS   quit cleanly after that much frame time
           --screenshot FILE      with a window: save the last frame as PNG before exiting
+          --size WIDTHxHEIGHT    the window's size in pixels (default 540x960)
           --help                 show this text
 
         Commands:
@@ -30,6 +31,10 @@ public sealed record ProgramOptions
     public string? Screenshot { get; init; }
 
     public bool Help { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
 
     /// <summary>The command and its arguments; empty runs the app.</summary>
     public IReadOnlyList<string> Command { get; init; } = [];
@@ -75,6 +80,13 @@ public sealed record ProgramOptions
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file)) return Fail("--screenshot needs a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--size":
+                    var size = Value()?.Split('x');
+                    if (size is not [var w, var h] || !int.TryParse(w, CultureInfo.InvariantCulture, out var width) || !int.TryParse(h, CultureInfo.InvariantCulture, out var height)
+                        || width is < 200 or > 8192 || height is < 200 or > 8192)
+                        return Fail("--size needs WIDTHxHEIGHT, each 200 to 8192 pixels", out error);
+                    options = options with { Width = width, Height = height };
                     break;
                 default:
                     return Fail($"unknown option {arg}", out error);

@@ -1,3 +1,4 @@
+using Ravenfold.Tests.Support;
 using Ravenfold.Ads;
 using Ravenfold.Core;
 using Ravenfold.Engine.Logging;
@@ -22,7 +23,7 @@ public sealed class AdmobKeysInitializerTests
     [Fact]
     public void First_run_with_downloading_disabled_completes_at_once_with_a_copy_of_the_defaults_cached_as_a_document()
     {
-        var scene = new KeysScene(LoopbackServer.DownUrl(), isEnabled: false);
+        var scene = new KeysScene(ScriptedHttpServer.DownUrl(), isEnabled: false);
         var check = scene.StartCheck();
 
         Assert.True(check.IsCompletedSuccessfully);
@@ -36,7 +37,7 @@ public sealed class AdmobKeysInitializerTests
     public void A_downloaded_document_replaces_the_keys_and_is_cached_exactly_as_received()
     {
         const string document = "{ \"version\": 2, \"appid\": \"app\", \"BANNERID\": \"b\", \"InterstitialAdId\": \"i\", \"RewardedAdId\": true, \"Extra\": [1] }";
-        using var server = LoopbackServer.Ok(document);
+        using var server = ScriptedHttpServer.Ok(document);
         var scene = new KeysScene(server.Url, settings: Cached(CachedDocument));
 
         var keys = scene.Check();
@@ -52,7 +53,7 @@ public sealed class AdmobKeysInitializerTests
     [Fact]
     public void A_lower_version_still_replaces_the_cached_keys()
     {
-        using var server = LoopbackServer.Ok("{\"Version\":\"1\",\"BannerId\":\"older\"}");
+        using var server = ScriptedHttpServer.Ok("{\"Version\":\"1\",\"BannerId\":\"older\"}");
         var scene = new KeysScene(server.Url, settings: Cached(CachedDocument));
         Assert.Equal("7", scene.Keys.ActualAppKeys.Version);
 
@@ -75,17 +76,17 @@ public sealed class AdmobKeysInitializerTests
     {
         using var server = failure switch
         {
-            Failure.NotFound => LoopbackServer.Status(404, "Not Found", "missing"),
-            Failure.ServerError => LoopbackServer.Status(500, "Internal Server Error", "{\"Version\":\"9\"}"),
-            Failure.Garbage => LoopbackServer.Ok("<html>{ not json"),
-            Failure.JsonNull => LoopbackServer.Ok("null"),
-            Failure.EmptyBody => LoopbackServer.Ok(""),
-            Failure.NotAnObject => LoopbackServer.Ok("[\"Version\", \"9\"]"),
-            Failure.Silent => LoopbackServer.Silent(),
-            Failure.Endless => LoopbackServer.Endless(),
+            Failure.NotFound => ScriptedHttpServer.Status(404, "Not Found", "missing"),
+            Failure.ServerError => ScriptedHttpServer.Status(500, "Internal Server Error", "{\"Version\":\"9\"}"),
+            Failure.Garbage => ScriptedHttpServer.Ok("<html>{ not json"),
+            Failure.JsonNull => ScriptedHttpServer.Ok("null"),
+            Failure.EmptyBody => ScriptedHttpServer.Ok(""),
+            Failure.NotAnObject => ScriptedHttpServer.Ok("[\"Version\", \"9\"]"),
+            Failure.Silent => ScriptedHttpServer.Silent(),
+            Failure.Endless => ScriptedHttpServer.Endless(),
             _ => null,
         };
-        var scene = new KeysScene(server?.Url ?? LoopbackServer.DownUrl(), settings: Cached(CachedDocument));
+        var scene = new KeysScene(server?.Url ?? ScriptedHttpServer.DownUrl(), settings: Cached(CachedDocument));
 
         // One-second frames let the time-out run out on the manual clock for the server that never answers.
         var keys = scene.Check(frameSeconds: failure == Failure.Silent ? 1 : 0);
@@ -99,7 +100,7 @@ public sealed class AdmobKeysInitializerTests
     [Fact]
     public void A_member_that_cannot_be_read_is_logged_and_skipped_while_the_others_are_taken()
     {
-        using var server = LoopbackServer.Ok("{\"Version\":\"3\",\"BannerId\":{\"id\":1},\"NativeAdId\":\"n\"}");
+        using var server = ScriptedHttpServer.Ok("{\"Version\":\"3\",\"BannerId\":{\"id\":1},\"NativeAdId\":\"n\"}");
         var scene = new KeysScene(server.Url);
 
         var keys = scene.Check();
@@ -115,7 +116,7 @@ public sealed class AdmobKeysInitializerTests
     [Fact]
     public void A_second_check_downloads_nothing_and_returns_the_same_record()
     {
-        using var server = LoopbackServer.Ok("{\"Version\":\"5\"}");
+        using var server = ScriptedHttpServer.Ok("{\"Version\":\"5\"}");
         var scene = new KeysScene(server.Url);
         var first = scene.Check();
 
@@ -129,7 +130,7 @@ public sealed class AdmobKeysInitializerTests
     [Fact]
     public void A_cached_text_without_a_record_leaves_the_defaults_in_force_at_start_up()
     {
-        var scene = new KeysScene(LoopbackServer.DownUrl(), isEnabled: false, settings: Cached("not json"));
+        var scene = new KeysScene(ScriptedHttpServer.DownUrl(), isEnabled: false, settings: Cached("not json"));
 
         Assert.Equal(KeysScene.Defaults.ToString(), scene.Keys.ActualAppKeys.ToString());
         Assert.Equal("not json", scene.Settings.GetRaw(SettingsKeys.AdmobKeys));

@@ -1,3 +1,4 @@
+using Ravenfold.Tests.Support;
 using System.Diagnostics;
 using System.Text;
 using Ravenfold.Ads;
@@ -29,22 +30,22 @@ public sealed class HostileKeyDocumentTests
         using var server = hostile switch
         {
             // Claims a gigabyte and would send it: refused on the claim, before a byte is kept.
-            Hostile.DeclaredHuge => new HostileServer(async (stream, cancel) =>
+            Hostile.DeclaredHuge => new ScriptedHttpServer(async (stream, cancel) =>
             {
-                await stream.WriteAsync(HostileServer.Head("Content-Length: 1000000000"), cancel);
+                await stream.WriteAsync(ScriptedHttpServer.Head("Content-Length: 1000000000"), cancel);
                 var chunk = new byte[64 * 1024];
                 while (!cancel.IsCancellationRequested) await stream.WriteAsync(chunk, cancel);
             }),
-            Hostile.UndeclaredHuge => new HostileServer(async (stream, cancel) =>
+            Hostile.UndeclaredHuge => new ScriptedHttpServer(async (stream, cancel) =>
             {
-                await stream.WriteAsync(HostileServer.Head("Connection: close"), cancel);
+                await stream.WriteAsync(ScriptedHttpServer.Head("Connection: close"), cancel);
                 await stream.WriteAsync(Encoding.ASCII.GetBytes("{\"Version\":\"9\",\"BannerId\":\"" + new string('x', 5_000_000) + "\"}"), cancel);
             }),
-            Hostile.DeeplyNested => HostileServer.Body(Encoding.ASCII.GetBytes(new string('[', 30_000) + new string(']', 30_000))),
-            Hostile.NestedMember => HostileServer.Body(Encoding.ASCII.GetBytes("{\"Version\":\"9\",\"BannerId\":" + new string('{', 1) + Nest(5_000) + "}")),
-            Hostile.Latin1 => HostileServer.Body(Encoding.Latin1.GetBytes("{\"Version\":\"9\",\"BannerId\":\"caf\u00e9\"}")),
-            Hostile.Utf16 => HostileServer.Body([.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{\"Version\":\"9\"}")]),
-            _ => HostileServer.Body([0x7b, 0x22, 0xff, 0xfe, 0xc0, 0x80, 0x22, 0x7d]),
+            Hostile.DeeplyNested => ScriptedHttpServer.Body(Encoding.ASCII.GetBytes(new string('[', 30_000) + new string(']', 30_000))),
+            Hostile.NestedMember => ScriptedHttpServer.Body(Encoding.ASCII.GetBytes("{\"Version\":\"9\",\"BannerId\":" + new string('{', 1) + Nest(5_000) + "}")),
+            Hostile.Latin1 => ScriptedHttpServer.Body(Encoding.Latin1.GetBytes("{\"Version\":\"9\",\"BannerId\":\"caf\u00e9\"}")),
+            Hostile.Utf16 => ScriptedHttpServer.Body([.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{\"Version\":\"9\"}")]),
+            _ => ScriptedHttpServer.Body([0x7b, 0x22, 0xff, 0xfe, 0xc0, 0x80, 0x22, 0x7d]),
         };
         var run = new KeyRun(server.Url, timeoutSeconds: 10);
 
@@ -66,9 +67,9 @@ public sealed class HostileKeyDocumentTests
     [InlineData(8)]
     public void A_server_sending_a_byte_a_second_is_given_up_after_the_configured_time_out(double timeoutSeconds)
     {
-        using var server = new HostileServer(async (stream, cancel) =>
+        using var server = new ScriptedHttpServer(async (stream, cancel) =>
         {
-            await stream.WriteAsync(HostileServer.Head("Content-Length: 40"), cancel);
+            await stream.WriteAsync(ScriptedHttpServer.Head("Content-Length: 40"), cancel);
             foreach (var b in "{\"Version\":\"9\",\"BannerId\":\"slow-banner\"}"u8.ToArray())
             {
                 await stream.WriteAsync(new[] { b }, cancel);
@@ -91,7 +92,7 @@ public sealed class HostileKeyDocumentTests
     public void Members_of_the_wrong_JSON_type_are_each_logged_and_skipped_and_plain_values_taken_as_text()
     {
         const string document = "{\"Version\":[1,2],\"AppId\":{\"x\":1},\"BannerId\":12.5,\"InterstitialAdId\":false,\"RewardedAdId\":[],\"NativeAdId\":\"n\"}";
-        using var server = HostileServer.Body(Encoding.UTF8.GetBytes(document));
+        using var server = ScriptedHttpServer.Body(Encoding.UTF8.GetBytes(document));
         var run = new KeyRun(server.Url, timeoutSeconds: 10);
 
         var keys = run.Check(frameSeconds: 0);

@@ -2,16 +2,17 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Ravenfold.Tests.Reliability;
+namespace Ravenfold.Tests.Support;
 
-/// <summary>An HTTP server on 127.0.0.1 that answers every request with whatever bytes its script writes, as slowly as it likes.</summary>
-internal sealed class HostileServer : IDisposable
+/// <summary>An HTTP server on 127.0.0.1 that answers every request with whatever its script writes, as slowly as it likes.</summary>
+internal sealed class ScriptedHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Func<Stream, CancellationToken, Task> _answer;
+    private int _requests;
 
-    public HostileServer(Func<Stream, CancellationToken, Task> answer)
+    public ScriptedHttpServer(Func<Stream, CancellationToken, Task> answer)
     {
         _answer = answer;
         _listener.Start();
@@ -21,8 +22,25 @@ internal sealed class HostileServer : IDisposable
 
     public string Url { get; }
 
+    public int Requests => Volatile.Read(ref _requests);
+
+    public static ScriptedHttpServer Status(int code, string reason, string body) => new((stream, cancel) => Respond(stream, code, reason, body, cancel));
+
+    public static ScriptedHttpServer Ok(string body) => Status(200, "OK", body);
+
+    /// <summary>Reads the request and never answers.</summary>
+    public static ScriptedHttpServer Silent() => new((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
+
+    /// <summary>Answers 200 with a body that never ends.</summary>
+    public static ScriptedHttpServer Endless() => new(async (stream, cancel) =>
+    {
+        await stream.WriteAsync(Head(""), cancel);
+        var chunk = Encoding.ASCII.GetBytes(new string(' ', 4096));
+        while (!cancel.IsCancellationRequested) await stream.WriteAsync(chunk, cancel);
+    });
+
     /// <summary>A 200 answer with <paramref name="body"/> and its true length.</summary>
-    public static HostileServer Body(byte[] body) => new(async (stream, cancel) =>
+    public static ScriptedHttpServer Body(byte[] body) => new(async (stream, cancel) =>
     {
         await stream.WriteAsync(Head($"Content-Length: {body.Length}\r\nConnection: close"), cancel);
         await stream.WriteAsync(body, cancel);
@@ -30,10 +48,28 @@ internal sealed class HostileServer : IDisposable
 
     public static byte[] Head(string headers) => Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n{headers}\r\n\r\n");
 
+    /// <summary>An address where nothing listens.</summary>
+    public static string DownUrl()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"http://127.0.0.1:{port}/keys.json";
+    }
+
     public void Dispose()
     {
         _stop.Cancel();
         _listener.Stop();
+    }
+
+    private static async Task Respond(Stream stream, int code, string reason, string body, CancellationToken cancel)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        var head = $"HTTP/1.1 {code} {reason}\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancel);
+        await stream.WriteAsync(bytes, cancel);
     }
 
     private async Task AcceptAsync()
@@ -49,6 +85,7 @@ internal sealed class HostileServer : IDisposable
             {
                 return;
             }
+            Interlocked.Increment(ref _requests);
             _ = ServeAsync(client);
         }
     }
