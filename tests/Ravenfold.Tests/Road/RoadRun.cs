@@ -75,13 +75,13 @@ public sealed class RoadRun : IDisposable
             ["LC_MESSAGES"] = posixLocale,
             ["LANGUAGE"] = "",
         };
-        var program = ProgramProcess.Start(environment, "--data-dir", dataDir);
+        var program = ProgramProcess.Start(environment, "--data-dir", dataDir, "--size", $"{width}x{height}");
         var run = new RoadRun(display, desktop, program, dataDir, probe, shots);
         try
         {
             run._window = await display.FindWindowAsync(WindowTitle);
+            // Screenshots are cut from the top left of the screen.
             await display.XdotoolAsync("windowmove", run._window, "0", "0");
-            if (width != 540 || height != 960) await display.XdotoolAsync("windowsize", run._window, $"{width}", $"{height}");
             await run.WaitFor($"a {width}×{height} window", s => s.Width == width && s.Height == height, closeAds: false);
             return run;
         }
@@ -156,7 +156,9 @@ public sealed class RoadRun : IDisposable
         var quiet = Stopwatch.StartNew();
         var limit = Stopwatch.StartNew();
         var frame = Last.Frame;
-        while (settle && quiet.Elapsed < TimeSpan.FromMilliseconds(300) && limit.Elapsed < TimeSpan.FromSeconds(1.5))
+        // The probe writes before the frame is drawn: a passing state is shot at its next write, a settling one
+        // when the writes have stopped.
+        while (quiet.Elapsed < TimeSpan.FromMilliseconds(300) && limit.Elapsed < TimeSpan.FromSeconds(1.5))
         {
             await Task.Delay(50);
             if (Read() is { } s && s.Frame != frame)
@@ -164,6 +166,7 @@ public sealed class RoadRun : IDisposable
                 Last = s;
                 frame = s.Frame;
                 quiet.Restart();
+                if (!settle) break;
             }
         }
         _shots++;

@@ -34,8 +34,8 @@ public sealed class RoadTests
         await road.Click("ConsentScreen", "settingsButton");
         await road.Click("ConsentScreen", "acceptButton");
 
-        var loading = await road.WaitFor("loading or the main menu", s => s.Shows("LoadingScreen", "loadingText") || s.Shows("MainMenu"));
-        if (loading.Shows("LoadingScreen")) await road.Shot("loading", settle: false);
+        // Loading passes in a frame or two here: the house interstitial it waits for is ready before consent is given.
+        await road.WaitFor("loading or the main menu", s => s.Shows("LoadingScreen", "loadingText") || s.Shows("MainMenu"));
 
         await road.WaitUntilClickable("MainMenu", "toModsButton");
         Assert.Equal(Text("menu_mods", lang), Label(road, "MainMenu", "toModsButton"));
