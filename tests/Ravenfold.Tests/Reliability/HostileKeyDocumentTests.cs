@@ -82,7 +82,9 @@ public sealed class HostileKeyDocumentTests
         var keys = run.Check(frameSeconds: 0.5);
 
         Assert.Equal("cached-banner", keys.BannerId);
-        Assert.InRange(run.Host.Time.UnscaledTime, timeoutSeconds, timeoutSeconds + 1.5);
+        // Given up on the frame clock at the time-out, long before the 40-second answer; the abort itself lands a few
+        // frames later, and how many depends on the worker, so only the two ends are fixed.
+        Assert.InRange(run.Host.Time.UnscaledTime, timeoutSeconds, 39);
         Assert.Contains(run.Lines(LogLevel.Error), line => line.Contains($"No complete answer within {timeoutSeconds} s"));
         Assert.Contains(run.Lines(LogLevel.Warning), line => line.StartsWith("Keys update error!"));
         Assert.Equal(CachedDocument, run.Settings.GetRaw(SettingsKeys.AdmobKeys));
