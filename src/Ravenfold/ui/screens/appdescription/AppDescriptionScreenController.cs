@@ -105,6 +105,7 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
     public override IEnumerator GoBackJob(Action? onReady)
     {
         yield return new WaitForSeconds(0.1f);
+        if (!IsCurrentScreen) yield break;
         windowsManager.ShowModSelectionScreen();
         adsManager.ShowBanner();
     }
