@@ -97,6 +97,25 @@ public class NavigationRaceTests
         Assert.Same(app.Scene.Windows.appDescriptionScreen.GetPage(), UIPageController.ActiveNow);
     }
 
+    [Fact]
+    public void Install_tapped_during_the_close_wait_keeps_the_description_under_its_popup()
+    {
+        using var app = AppHarness.Start(FlowSteps.Options());
+        app.LoadToMainMenu();
+        app.OpenDescription("modsToggle", "item_Mod_1");
+
+        app.TapShown("AppDescriptionScreen", "closeButton");
+        app.TapShown("AppDescriptionScreen", "installButton");
+        app.Advance(0.3);
+
+        Assert.True(app.IsShown("WatchAdScreen"));
+        AssertOnlyFullScreen(app, "AppDescriptionScreen");
+        app.TapShown("WatchAdScreen", "noButton");
+        app.TapShown("AppDescriptionScreen", "closeButton");
+        app.Advance(0.3);
+        AssertOnlyFullScreen(app, "ModSelectionScreen");
+    }
+
     private static void AssertOnlyFullScreen(AppHarness app, string screen) =>
         Assert.Equal([screen], FullScreens.Where(s => app.IsShown(s)));
 }

@@ -33,6 +33,8 @@ internal sealed class Soak
     private AppHarness _app = null!;
     private UIPage[] _fullScreens = [];
     private UIPage _loading = null!;
+    private UIPage _description = null!;
+    private UIPage _watchAd = null!;
     private int _languageSubscribers = -1;
     private int _bonusSubscribers = -1;
     private int _step;
@@ -67,6 +69,8 @@ internal sealed class Soak
             var windows = _app.Scene.Windows;
             _fullScreens = [windows.mainScreenController.GetPage(), windows.privacyPolicyScreenController.GetPage(), windows.modSelectionScreemController.GetPage(), windows.appDescriptionScreen.GetPage(), windows.helpScreenController.GetPage()];
             _loading = _app.Scene.Canvas.Find("LoadingScreen")!.GetComponent<UIPage>()!;
+            _description = windows.appDescriptionScreen.GetPage();
+            _watchAd = windows.watchAdScreenController.GetPage();
             while (_app.Host.Time.UnscaledTime < frameSeconds)
             {
                 Act();
@@ -239,6 +243,8 @@ internal sealed class Soak
         }
         var current = CurrentFullScreen();
         if (active[0] != current) problems.Add($"{active[0].SceneObject.Name} is shown but the history is on {current?.SceneObject.Name ?? "no full-screen page"}");
+        // The watch-ad popup is never registered, so no go-back takes it along: it belongs over the description only.
+        if (_watchAd.SceneObject.ActiveInHierarchy && active[0] != _description) problems.Add($"the watch-ad popup is shown over {active[0].SceneObject.Name}");
     }
 
     // The page registered last, or the full-screen page under the overlays registered after it.
