@@ -37,6 +37,7 @@ public class InstallScreenResultController : InstallScreenBaseController
     public override IEnumerator GoBackJob(Action? onReady)
     {
         yield return null;
+        if (!IsCurrentScreen) yield break;
         windowsManager.HideInstallModScreen(null);
         windowsManager.HideInstallModResultScreen();
         windowsManager.ShowModSelectionScreen();

@@ -33,6 +33,8 @@ internal sealed class Soak
     private AppHarness _app = null!;
     private UIPage[] _fullScreens = [];
     private UIPage _loading = null!;
+    private UIPage _description = null!;
+    private UIPage _watchAd = null!;
     private int _languageSubscribers = -1;
     private int _bonusSubscribers = -1;
     private int _step;
@@ -54,17 +56,6 @@ internal sealed class Soak
 
     public double FrameSeconds { get; private set; }
 
-    /// <summary>
-    /// Whether more than one full-screen page active fails the run. Off until the known navigation races are fixed
-    /// (RAVENFOLD_SOAK_STRICT_PAGES=1 turns it on); meanwhile each run counts them in <see cref="PageFaults"/>.
-    /// </summary>
-    public static bool StrictPages => Environment.GetEnvironmentVariable("RAVENFOLD_SOAK_STRICT_PAGES") == "1";
-
-    /// <summary>Steps after which not exactly one full-screen page was active.</summary>
-    public int PageFaults { get; private set; }
-
-    public string? FirstPageFault { get; private set; }
-
     /// <summary>Error lines logged (each one an answer to outside input, not a fault).</summary>
     public int Errors { get; private set; }
 
@@ -78,6 +69,8 @@ internal sealed class Soak
             var windows = _app.Scene.Windows;
             _fullScreens = [windows.mainScreenController.GetPage(), windows.privacyPolicyScreenController.GetPage(), windows.modSelectionScreemController.GetPage(), windows.appDescriptionScreen.GetPage(), windows.helpScreenController.GetPage()];
             _loading = _app.Scene.Canvas.Find("LoadingScreen")!.GetComponent<UIPage>()!;
+            _description = windows.appDescriptionScreen.GetPage();
+            _watchAd = windows.watchAdScreenController.GetPage();
             while (_app.Host.Time.UnscaledTime < frameSeconds)
             {
                 Act();
@@ -140,8 +133,9 @@ internal sealed class Soak
 
     private void TapSomethingShown()
     {
-        var targets = _app.Scene.Canvas.GetComponentsInChildren<Selectable>()
-            .Where(s => s.IsInteractable() && s.SceneObject.GetComponent<RectTransform>() is not null && IsOnTop(s.SceneObject))
+        // Every root with its own canvas counts: the rating prompt and the share sheet are drawn above the app's canvas.
+        var targets = _app.Host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Selectable>())
+            .Where(s => s.IsInteractable() && s.SceneObject.GetComponent<RectTransform>() is not null && IsOnScreen(s.SceneObject) && IsOnTop(s.SceneObject))
             .ToArray();
         if (targets.Length == 0)
         {
@@ -150,6 +144,13 @@ internal sealed class Soak
         }
         var target = targets[_random.Next(targets.Length)];
         Tap(target.SceneObject.GetComponent<RectTransform>()!.ScreenRect.center, Path(target.SceneObject));
+    }
+
+    // A button waiting past the screen's edge (the header's bonus button at rest) is out of a finger's reach.
+    private bool IsOnScreen(SceneObject target)
+    {
+        var centre = target.GetComponent<RectTransform>()!.ScreenRect.center;
+        return centre.X >= 0 && centre.Y >= 0 && centre.X < _app.Ui.Screen.width && centre.Y < _app.Ui.Screen.height;
     }
 
     // Only what the user can see can be tapped: the top-most target at the element's centre must be the element.
@@ -210,14 +211,8 @@ internal sealed class Soak
             else if (entry.Level == LogLevel.Error) Errors++;
         }
 
-        var activeFull = _fullScreens.Where(p => p.SceneObject.ActiveInHierarchy).ToArray();
         foreach (var page in _fullScreens.Append(_loading).Where(p => p.SceneObject.ActiveInHierarchy)) ScreensSeen.Add(page.SceneObject.Name);
-        if (!_loading.SceneObject.ActiveInHierarchy && activeFull.Length != 1)
-        {
-            var problem = $"{activeFull.Length} full-screen pages active: {string.Join(", ", activeFull.Select(p => p.SceneObject.Name))}";
-            if (StrictPages) problems.Add(problem);
-            else if (PageFaults++ == 0) FirstPageFault = Describe(problem);
-        }
+        if (!_loading.SceneObject.ActiveInHierarchy) CheckOneFullScreen(problems);
 
         var history = _app.Service<UIPageController>();
         if (history.Showed.Count > history.MaxCountShowed + 1) problems.Add($"the page history holds {history.Showed.Count} entries");
@@ -234,6 +229,31 @@ internal sealed class Soak
         CheckHiddenTweens(problems);
 
         if (problems.Count > 0) throw new InvalidOperationException(Describe(string.Join("; ", problems.Distinct())));
+    }
+
+    // Once loading is over exactly one full-screen page is active, under any popups, and it is the page the history
+    // says the user is on. A second one would be drawn by tree order, not by which came last, and would keep its handlers.
+    private void CheckOneFullScreen(List<string> problems)
+    {
+        var active = _fullScreens.Where(p => p.SceneObject.ActiveInHierarchy).ToArray();
+        if (active.Length != 1)
+        {
+            problems.Add($"{active.Length} full-screen pages active: {string.Join(", ", active.Select(p => p.SceneObject.Name))}");
+            return;
+        }
+        var current = CurrentFullScreen();
+        if (active[0] != current) problems.Add($"{active[0].SceneObject.Name} is shown but the history is on {current?.SceneObject.Name ?? "no full-screen page"}");
+        // The watch-ad popup is never registered, so no go-back takes it along: it belongs over the description only.
+        if (_watchAd.SceneObject.ActiveInHierarchy && active[0] != _description) problems.Add($"the watch-ad popup is shown over {active[0].SceneObject.Name}");
+    }
+
+    // The page registered last, or the full-screen page under the overlays registered after it.
+    private UIPage? CurrentFullScreen()
+    {
+        var page = UIPageController.ActiveNow;
+        for (var depth = 0; page is not null && depth < _fullScreens.Length + 8; depth++, page = page.hide)
+            if (_fullScreens.Contains(page)) return page;
+        return null;
     }
 
     private string Describe(string problem) =>

@@ -27,8 +27,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             soak.Run(minutes * 60);
             total += soak.FrameSeconds;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"seed {seed}: {soak.FrameSeconds / 60:0.0} min of frame time, {soak.Taps} taps, {soak.Backs} backs, {soak.LanguageSwitches} language switches, {soak.AdViewsAnswered} ad views answered, {soak.Errors} error lines, {soak.PageFaults} steps with not exactly one full-screen page; screens {string.Join(", ", soak.ScreensSeen.Order())}"));
-            if (soak.FirstPageFault is not null) output.WriteLine("  first: " + soak.FirstPageFault);
+                $"seed {seed}: {soak.FrameSeconds / 60:0.0} min of frame time, {soak.Taps} taps, {soak.Backs} backs, {soak.LanguageSwitches} language switches, {soak.AdViewsAnswered} ad views answered, {soak.Errors} error lines; screens {string.Join(", ", soak.ScreensSeen.Order())}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{last - first + 1} seeds, {total / 60:0.0} min of frame time in {wall.Elapsed.TotalSeconds:0} s"));
     }

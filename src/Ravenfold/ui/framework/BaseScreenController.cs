@@ -60,9 +60,16 @@ public class BaseScreenController : Component
 
     public virtual UIPage GetPage() => view.Page;
 
+    /// <summary>
+    /// Whether the user is still on this screen: its page is shown and is the page registered last. A navigation
+    /// that comes later (after an ad, a wait, or a close that a stale ad slot runs again) is dropped once the user
+    /// has moved on, so it cannot bring back a screen already left or pull the user off a popup.
+    /// </summary>
+    public bool IsCurrentScreen => view is not null && GetPage() is { } page && page.SceneObject.ActiveInHierarchy && UIPageController.ActiveNow == page;
+
     public virtual IEnumerator GoBackJob(Action? onReady)
     {
         yield return new WaitForSeconds(0.1f);
-        GoBack(onReady);
+        if (IsCurrentScreen) GoBack(onReady);
     }
 }

@@ -55,17 +55,17 @@ public sealed class WindowsManager : Component
         pageController.Show(mainScreenController.GetPage());
     }
 
-    public void ShowStartMenu() => mainScreenController.ShowScreen(false);
+    public void ShowStartMenu() => ShowFullScreen(mainScreenController);
 
     public void HideStartMenu() => mainScreenController.HideScreen(null);
 
-    public void ShowModSelectionScreen() => modSelectionScreemController.ShowScreen(false);
+    public void ShowModSelectionScreen() => ShowFullScreen(modSelectionScreemController);
 
     public void HideModSelectionScreen() => modSelectionScreemController.HideScreen(null);
 
     public void ShowAppDescriptionScreen(ModType type, int id)
     {
-        appDescriptionScreen.ShowScreen(false);
+        ShowFullScreen(appDescriptionScreen);
         appDescriptionScreen.ShowSubscreen(type, id);
         adsManager.HideBanner();
     }
@@ -111,7 +111,7 @@ public sealed class WindowsManager : Component
         adsManager.HideBanner();
         if (policyScrollRect is not null) policyScrollRect.verticalNormalizedPosition = 1f;
         onPolicyScreenClose = callback;
-        privacyPolicyScreenController.ShowScreen(false);
+        ShowFullScreen(privacyPolicyScreenController);
     }
 
     /// <summary>The interstitial may end on the ad network's thread, so the rest runs on the main thread.</summary>
@@ -125,12 +125,13 @@ public sealed class WindowsManager : Component
                 onPolicyScreenClose?.Invoke();
                 onPolicyScreenClose = null;
             }
+            if (!privacyPolicyScreenController.IsCurrentScreen) return;
             privacyPolicyScreenController.GoBack(null);
             adsManager.ShowBanner();
         }));
     }
 
-    public void ShowHelpScreen() => helpScreenController.ShowScreen(false);
+    public void ShowHelpScreen() => ShowFullScreen(helpScreenController);
 
     public void HideHelpScreen(bool withAds)
     {
@@ -140,7 +141,10 @@ public sealed class WindowsManager : Component
             return;
         }
         MainThreadDispatcher dispatcher = Host.Dispatcher;
-        adsManager.ShowAdmobInterstitial(() => dispatcher.Post(HideHelpScreenNow));
+        adsManager.ShowAdmobInterstitial(() => dispatcher.Post(() =>
+        {
+            if (helpScreenController.IsCurrentScreen) HideHelpScreenNow();
+        }));
     }
 
     public void HidePrevious() => pageController.Hide();
@@ -157,6 +161,22 @@ public sealed class WindowsManager : Component
     }
 
     public void HideWatchAdPopup() => watchAdScreenController.HideScreen(null);
+
+    /// <summary>
+    /// A full screen replaces the whole stack it is shown over. The page it replaces hides itself; a full screen left
+    /// under the overlays it replaced (the description under the install screens) is hidden here, or, being later in
+    /// the tree, it would stay drawn over the new screen and take its taps.
+    /// </summary>
+    private void ShowFullScreen(BaseScreenController screen)
+    {
+        var replaced = UIPageController.ActiveNow;
+        screen.ShowScreen(false);
+        foreach (var other in (ReadOnlySpan<BaseScreenController?>)[mainScreenController, modSelectionScreemController, appDescriptionScreen, helpScreenController, privacyPolicyScreenController])
+        {
+            if (other is null || other == screen || other.GetPage() == replaced) continue;
+            if (other.GetPage().SceneObject.ActiveSelf) other.HideScreen(null);
+        }
+    }
 
     private void HideHelpScreenNow() => helpScreenController.HideScreen(() => helpScreenController.GoBack(null));
 }

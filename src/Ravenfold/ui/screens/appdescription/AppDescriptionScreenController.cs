@@ -84,6 +84,8 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
         EnableDisableNativeAds(true);
     }
 
+    private bool IsWatchAdPopupShown() => windowsManager.watchAdScreenController is { } popup && popup.GetPage().SceneObject.ActiveSelf;
+
     private void EnableDisableNativeAds(bool enabled)
     {
         foreach (var nativeAd in nativeAds) nativeAd.EnableDisableColliders(enabled);
@@ -105,6 +107,8 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
     public override IEnumerator GoBackJob(Action? onReady)
     {
         yield return new WaitForSeconds(0.1f);
+        // Install pressed during the wait opened the watch-ad popup, which is never registered; the user stays here.
+        if (!IsCurrentScreen || IsWatchAdPopupShown()) yield break;
         windowsManager.ShowModSelectionScreen();
         adsManager.ShowBanner();
     }

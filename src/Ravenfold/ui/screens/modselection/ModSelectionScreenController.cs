@@ -68,7 +68,7 @@ public class ModSelectionScreenController : BaseScreenControllerWithClose
     /// <summary>The main menu replaces the catalog; the banner stays as it was.</summary>
     public override IEnumerator GoBackJob(Action? onReady)
     {
-        windowsManager.ShowStartMenu();
+        if (IsCurrentScreen) windowsManager.ShowStartMenu();
         yield return null;
     }
 
