@@ -54,6 +54,27 @@ public class NativeAdAndParticleFlowTests
     }
 
     [Fact]
+    public void After_an_install_that_ends_on_the_result_screen_the_next_description_takes_native_ad_taps_again()
+    {
+        using var app = AppHarness.Start(FlowSteps.Options() with { PrimaryNative = AdFill.Immediately, MinecraftInstalled = true });
+        app.LoadToMainMenu();
+        app.OpenDescription("modsToggle", "item_Mod_2");
+        app.AgreeToInstall();
+        app.WaitForCopy();
+        app.TapShown("InstallScreen", "installModButton");
+        app.Frames(2);
+        app.TapShown("InstallScreenResult", "backToModsButton");
+        app.Frames(4);
+        Assert.True(app.IsShown("ModSelectionScreen"));
+
+        app.TapShown("ModSelectionScreen", "item_Mod_1");
+        app.Advance(1);
+
+        Assert.True(app.IsShown("AppDescriptionScreen", "nativeAdPanel"));
+        Assert.True(Collider(app, "headlines").enabled);
+    }
+
+    [Fact]
     public void Ten_quick_taps_grow_the_particle_pool_to_ten_and_later_taps_reuse_them()
     {
         using var app = AppHarness.Start(FlowSteps.Options());

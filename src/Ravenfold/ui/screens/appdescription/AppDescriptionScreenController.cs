@@ -29,7 +29,11 @@ public class AppDescriptionScreenController : BaseScreenControllerWithClose
     protected override void Enabled()
     {
         base.Enabled();
-        if (!IsStartPassed || currentView is null || currentView.Subscreens.Count == 0) return;
+        if (!IsStartPassed) return;
+        // An install that ended on the result screen never ran the install-closed continuation; a freshly shown
+        // description has nothing over it, so its native ads take taps again.
+        EnableDisableNativeAds(true);
+        if (currentView is null || currentView.Subscreens.Count == 0) return;
         ResetSubscreens();
         currentView.Subscreens[0].target.SetActive(true);
     }
