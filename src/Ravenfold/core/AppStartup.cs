@@ -1,4 +1,5 @@
 using Ravenfold.Engine.Audio;
+using System.Globalization;
 using Ravenfold.Cli;
 using Ravenfold.Engine.Hosting;
 using Ravenfold.Engine.Input;
@@ -62,7 +63,7 @@ public sealed class AppStartup : IDisposable
             ContentOpener = opener,
             UrlOpener = opener,
             Screens = ScreenServices.CreateDesktop(host, folders, localizer, opener, new RaylibClipboard()),
-            Ads = AdServices.CreateHouse(host, folders.AssetsPath, windowed ? new SceneAdViews(host) : new HeadlessAdViews(), url => _ = opener.OpenURL(url)),
+            Ads = AdServices.CreateHouse(host, folders.AssetsPath, windowed ? new SceneAdViews(host, AdTexts(localizer)) : new HeadlessAdViews(), url => _ = opener.OpenURL(url)),
         };
         host.Exiting += () => services.Settings.SaveIfDirty();
         RaylibInputSource? windowInput = null;
@@ -92,6 +93,12 @@ public sealed class AppStartup : IDisposable
         Services.Audio.Dispose();
         (Services.Analytics as IDisposable)?.Dispose();
         _logFile.Dispose();
+    }
+
+    private static AdViewTexts AdTexts(Localizer localizer)
+    {
+        string Tr(string key) => localizer.GetString(AppTranslations.TableName, key);
+        return new AdViewTexts(seconds => string.Format(CultureInfo.CurrentCulture, Tr("ad_reward_in"), seconds), () => Tr("ad_reward_earned"));
     }
 
     private static bool TryMakeWritable(string folder, out string? error)

@@ -74,7 +74,7 @@ public sealed class RoadTests
         var advert = await road.WaitFor("a rewarded advert", s => RewardedView(s) is not null);
         var view = RewardedView(advert)!;
         await road.Shot("rewarded-ad");
-        await road.WaitFor("the reward", s => s.Find(view, "countdown")?.Text == "Reward earned");
+        await road.WaitFor("the reward", s => s.Find(view, "countdown")?.Text == Text("ad_reward_earned", lang));
         await road.Click(view, "closeButton");
 
         await road.WaitFor("the install screen", s => s.Shows("InstallScreen"));

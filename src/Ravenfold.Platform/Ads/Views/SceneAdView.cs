@@ -8,12 +8,14 @@ public sealed class SceneAdView : IAdView
 {
     private readonly SceneObject _root;
     private readonly Text? _countdown;
+    private readonly AdViewTexts _texts;
     private int _shownSeconds = -1;
 
-    internal SceneAdView(SceneObject root, Button close, Button callToAction, Text? countdown)
+    internal SceneAdView(SceneObject root, Button close, Button callToAction, Text? countdown, AdViewTexts texts)
     {
         _root = root;
         _countdown = countdown;
+        _texts = texts;
         close.onClick.AddListener(() => CloseClicked?.Invoke());
         callToAction.onClick.AddListener(() => CallToActionClicked?.Invoke());
     }
@@ -46,7 +48,7 @@ public sealed class SceneAdView : IAdView
         var seconds = secondsLeft is { } left ? (int)Math.Ceiling(left) : 0;
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        _countdown.text = secondsLeft is null ? "Reward earned" : $"Reward in {seconds} s";
+        _countdown.text = secondsLeft is null ? _texts.RewardEarned() : _texts.RewardIn(seconds);
     }
 
     public void Destroy()

@@ -10,7 +10,7 @@ namespace Ravenfold.Platform.Ads.Views;
 /// full-screen advert covers the app and takes its clicks. Each view has the children "closeButton" and
 /// "callToAction".
 /// </summary>
-public sealed class SceneAdViews(FrameHost host) : IAdViews
+public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IAdViews
 {
     public const int SortingOrder = 10_000;
     public const string LayerName = "AdLayer";
@@ -55,10 +55,10 @@ public sealed class SceneAdViews(FrameHost host) : IAdViews
         cta.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(250, 100), new Vector2(1, 0.5f));
         var close = ButtonWith(root, "closeButton", "×", new Color(0, 0, 0, 0.5f), 36);
         close.rectTransform.Place(TopRight, new Vector2(-10, -10), new Vector2(60, 60), TopRight);
-        return new SceneAdView(root.SceneObject, close, cta, null);
+        return new SceneAdView(root.SceneObject, close, cta, null, AdViewTexts.English);
     }
 
-    private static SceneAdView BuildFullScreen(RectTransform root, AdViewKind kind, AdCreative creative)
+    private SceneAdView BuildFullScreen(RectTransform root, AdViewKind kind, AdCreative creative)
     {
         root.Stretch();
         // An opaque backdrop that takes every click, so nothing below the advert can be pressed.
@@ -77,7 +77,7 @@ public sealed class SceneAdViews(FrameHost host) : IAdViews
             countdown = Label(root, "countdown", "", 44).SceneObject.GetComponent<Text>();
             countdown!.rectTransform.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(600, 110), new Vector2(0, 1));
         }
-        return new SceneAdView(root.SceneObject, close, cta, countdown);
+        return new SceneAdView(root.SceneObject, close, cta, countdown, texts ?? AdViewTexts.English);
     }
 
     private static RectTransform Picture(RectTransform parent, string name, string path)
