@@ -16,8 +16,8 @@ public static class BonusPopupLayout
         var view = new BonusPopupView
         {
             targetBundle = targetBundle,
-            bonusButton = UiKit.Button(panel, "bonusButton", Box.Bottom(0, 200, 700, 140), "bonus_take"),
-            closeButton = UiKit.Button(panel, "closeButton", Box.Bottom(0, 50, 700, 120), "close", UiKit.ButtonKind.Secondary),
+            bonusButton = UiKit.Button(panel, "bonusButton", Box.Bottom(0, 200, 700, 140), "bonus_take", icon: "gift"),
+            closeButton = UiKit.Button(panel, "closeButton", Box.Bottom(0, 50, 700, 120), "close", UiKit.ButtonKind.Secondary, icon: "close"),
         };
         screen.AddComponent(view);
         return screen.AddComponent(new BonusPopupController());

@@ -12,7 +12,7 @@ public static class ConsentScreenLayout
     public static ConsentScreenController Build(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "ConsentScreen");
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         UiKit.Header(screen, "consent_title");
         var header = UiKit.Label(screen, "settingsTextHeader", Box.TopStrip(240, 120, 60), "consent_settings_header",
             Palette.HeadingSize - 4, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
@@ -35,7 +35,7 @@ public static class ConsentScreenLayout
             unityAdsToggle = unity,
             admobPolicyButton = settings.Find("admobPolicyButton")!.GetComponent<Button>()!,
             unityPolicyButton = settings.Find("unityPolicyButton")!.GetComponent<Button>()!,
-            settingsButton = UiKit.Button(screen, "settingsButton", Box.Bottom(0, 220, 900, 130), "consent_settings", UiKit.ButtonKind.Secondary),
+            settingsButton = UiKit.Button(screen, "settingsButton", Box.Bottom(0, 220, 900, 130), "consent_settings", UiKit.ButtonKind.Secondary, icon: "settings"),
             acceptButton = UiKit.Button(screen, "acceptButton", Box.Bottom(0, 60, 900, 140), "consent_accept"),
             mainSubPage = main,
             settingsSubPage = settings,

@@ -9,7 +9,7 @@ public static class HelpScreenLayout
     public static HelpScreenController Build(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "HelpScreen", hideIsByEscape: true);
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         var header = UiKit.Header(screen, "help_title").SceneObject;
         UiKit.Scroll(screen, "helpScrollRect", Box.Between(220, 240, 40), 2000, out var content);
         var text = UiKit.Label(content.SceneObject, "text", Box.TopStrip(20, 1000, 20), "help_text", Palette.BodySize, TextAnchor.UpperLeft);
@@ -17,7 +17,7 @@ public static class HelpScreenLayout
         var view = new HelpScreenView
         {
             closeButton = UiKit.CloseButton(header),
-            policyBtn = UiKit.Button(screen, "policyBtn", Box.Bottom(0, 60, 900, 140), "help_policy", UiKit.ButtonKind.Secondary),
+            policyBtn = UiKit.Button(screen, "policyBtn", Box.Bottom(0, 60, 900, 140), "help_policy", UiKit.ButtonKind.Secondary, icon: "policy"),
         };
         screen.AddComponent(view);
         return screen.AddComponent(new HelpScreenController());

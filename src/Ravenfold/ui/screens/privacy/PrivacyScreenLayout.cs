@@ -9,7 +9,7 @@ public static class PrivacyScreenLayout
     public static PrivacyScreenController Build(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "PrivacyScreen");
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         var header = UiKit.Header(screen, "privacy_title").SceneObject;
         var scroll = UiKit.Scroll(screen, "descriptionScrollRect", Box.Between(220, 240, 40), 2000, out var content);
         var text = UiKit.Label(content.SceneObject, "text", Box.TopStrip(20, 1000, 20), "privacy_text", Palette.BodySize, TextAnchor.UpperLeft);

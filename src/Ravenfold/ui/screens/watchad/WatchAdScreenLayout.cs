@@ -14,7 +14,7 @@ public static class WatchAdScreenLayout
         UiKit.Label(panel, "text", Box.TopStrip(190, 320, 60), "watchad_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
         var view = new WatchAdScreenView
         {
-            yesButton = UiKit.Button(panel, "yesButton", Box.Bottom(0, 200, 700, 140), "watchad_yes"),
+            yesButton = UiKit.Button(panel, "yesButton", Box.Bottom(0, 200, 700, 140), "watchad_yes", icon: "video"),
             noButton = UiKit.Button(panel, "noButton", Box.Bottom(0, 50, 700, 120), "watchad_no", UiKit.ButtonKind.Secondary),
         };
         screen.AddComponent(view);
