@@ -13,31 +13,31 @@ public static class InstallScreenLayout
     public static InstallScreenController Build(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "InstallScreen");
-        var panel = UiKit.PopupPanel(screen, 980, 1500).SceneObject;
+        var panel = UiKit.PopupPanel(screen, 980, 1240).SceneObject;
         UiKit.Label(panel, "title", Box.TopStrip(60, 100, 60), "install_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
 
-        var loading = UiKit.Node(panel, "loadingBg", Box.TopStrip(180, 620, 60)).SceneObject;
-        UiKit.Icon(loading, "icon", Box.Top(0, 30, 192, 192), "download");
+        var loading = UiKit.Node(panel, "loadingBg", Box.TopStrip(180, 440, 60)).SceneObject;
+        UiKit.Icon(loading, "icon", Box.Top(0, 24, 160, 160), "download");
         // The controller shrinks this overlay's height as the copy goes on; the bar fills as it does.
-        var progress = UiKit.ProgressBar(loading, "loadingProgress", Box.Top(0, 270, 760, 80));
-        UiKit.Label(loading, "text", Box.TopStrip(440, 140), "install_preparing", Palette.BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        var progress = UiKit.ProgressBar(loading, "loadingProgress", Box.Top(0, 216, 760, 80));
+        UiKit.Label(loading, "text", Box.TopStrip(370, 70), "install_preparing", Palette.BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
 
-        var versions = UiKit.Sprite(panel, "supportedVersionsBg", Box.TopStrip(180, 620, 60), Art.ProgressFrame).SceneObject;
+        var versions = UiKit.Sprite(panel, "supportedVersionsBg", Box.TopStrip(180, 440, 60), Art.ProgressFrame).SceneObject;
         // The versions line comes first: the screen takes the first label it finds here.
-        UiKit.Caption(versions, "supportedVersionsText", Box.Inset(50, 270, 50, 50), "", Palette.BodySize, TextAnchor.UpperCenter);
-        UiKit.Icon(versions, "icon", Box.Top(0, 50, 96, 96), "download");
-        UiKit.Label(versions, "heading", Box.TopStrip(160, 90, 40), "versions_title", Palette.HeadingSize - 4, TextAnchor.MiddleCenter, Palette.GrassLight, FontStyle.Bold);
+        UiKit.Caption(versions, "supportedVersionsText", Box.Inset(50, 250, 50, 40), "", Palette.BodySize, TextAnchor.UpperCenter);
+        UiKit.Icon(versions, "icon", Box.Top(0, 40, 96, 96), "download");
+        UiKit.Label(versions, "heading", Box.TopStrip(150, 80, 40), "versions_title", Palette.HeadingSize - 4, TextAnchor.MiddleCenter, Palette.GrassLight, FontStyle.Bold);
 
         var view = new InstallScreenView
         {
-            installModButton = UiKit.Button(panel, "installModButton", Box.Bottom(0, 390, 860, 170), "install_to_minecraft", size: Palette.ButtonSize + 4, icon: "download"),
-            rateUsButton = UiKit.Button(panel, "rateUsButton", Box.Bottom(-219, 220, 422, 140), "rate_us", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "star_filled"),
-            backButton = UiKit.Button(panel, "backButton", Box.Bottom(219, 220, 422, 140), "back", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "back"),
+            installModButton = UiKit.Button(panel, "installModButton", Box.Bottom(0, 410, 860, 170), "install_to_minecraft", size: Palette.ButtonSize + 4, icon: "download"),
+            rateUsButton = UiKit.Button(panel, "rateUsButton", Box.Bottom(-219, 240, 422, 140), "rate_us", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "star_filled"),
+            backButton = UiKit.Button(panel, "backButton", Box.Bottom(219, 240, 422, 140), "back", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "back"),
             loadingProgress = progress,
             loadingBg = loading,
             supportedVersionsBg = versions,
         };
-        UiKit.Label(panel, "hint", Box.BottomStrip(60, 140, 70), "install_hint", Palette.SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        UiKit.Label(panel, "hint", Box.BottomStrip(64, 160, 70), "install_hint", Palette.SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         screen.AddComponent(view);
         return screen.AddComponent(new InstallScreenController());
     }
@@ -45,7 +45,7 @@ public static class InstallScreenLayout
     public static InstallScreenResultController BuildResult(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "InstallScreenResult");
-        var panel = UiKit.PopupPanel(screen, 980, 1200).SceneObject;
+        var panel = UiKit.PopupPanel(screen, 980, 1240).SceneObject;
         var well = UiKit.Sprite(panel, "block", Box.Top(0, 70, 300, 300), Art.ProgressFrame).SceneObject;
         UiKit.Icon(well, "icon", Box.Center(0, 0, 192, 192), "download");
         UiKit.Label(panel, "title", Box.TopStrip(400, 100, 60), "result_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);

@@ -138,10 +138,12 @@ public static class UiKit
     {
         var button = BareButton(parent, name, box, kind);
         var content = ButtonContent(button);
-        // With an icon the caption keeps to the middle, clear of the icon on both sides.
-        var side = icon is null ? 40 : 48 + IconSize + 16;
-        if (icon is not null) Icon(content.SceneObject, "icon", Box.MiddleLeft(48, 0, IconSize, IconSize), icon);
-        var label = Label(content.SceneObject, "label", Box.Inset(side, 0, side, 0), key, size, TextAnchor.MiddleCenter,
+        // With an icon a wide button keeps its caption to the middle, clear of the icon on both sides; a narrow
+        // one gives the caption all the room right of the icon.
+        var left = icon is null ? 40 : 40 + IconSize + 16;
+        var right = icon is null || box.Size.X < 700 ? 32 : left;
+        if (icon is not null) Icon(content.SceneObject, "icon", Box.MiddleLeft(40, 0, IconSize, IconSize), icon);
+        var label = Label(content.SceneObject, "label", Box.Inset(left, 0, right, 0), key, size, TextAnchor.MiddleCenter,
             kind == ButtonKind.Quiet ? Palette.GrassLight : Palette.Text, FontStyle.Bold);
         if (kind == ButtonKind.Quiet) button.targetGraphic = label;
         return button;

@@ -15,16 +15,17 @@ public static class MainMenuLayout
         var header = UiKit.Header(screen, "app_title").SceneObject;
         var bonusButton = UiKit.BonusButton(header);
 
-        var hero = UiKit.Block(screen, "hero", Box.Top(0, 228, 960, 520), raycast: false).SceneObject;
+        // The frame holds the picture at its own proportions (16:9), so its pixels stay square.
+        var hero = UiKit.Block(screen, "hero", Box.Top(0, 216, 800, 492), raycast: false).SceneObject;
         UiKit.Picture(hero, "picture", Box.Inset(UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset), "pictures/mod_0.png");
-        UiKit.Picture(screen, "logo", Box.Top(0, 640, 712, 156), "ui/logo.png");
-        UiKit.Label(screen, "tagline", Box.TopStrip(806, 100, 80), "menu_tagline", Palette.BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        UiKit.Picture(screen, "logo", Box.Top(0, 724, 712, 156), "ui/logo.png");
+        UiKit.Label(screen, "tagline", Box.TopStrip(884, 84, 80), "menu_tagline", Palette.BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
 
-        var toMods = UiKit.Button(screen, "toModsButton", Box.Top(0, 920, 900, 180), "menu_mods", size: Palette.TitleSize - 8, icon: "download");
-        var instructions = UiKit.Button(screen, "instructionsButton", Box.Top(0, 1120, 900, 140), "menu_instructions", UiKit.ButtonKind.Secondary, icon: "help");
-        var policy = UiKit.Button(screen, "policyButton", Box.Top(-232, 1280, 436, 140), "menu_policy", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "policy");
-        var share = UiKit.Button(screen, "shareButton", Box.Top(232, 1280, 436, 140), "menu_share", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "share");
-        var settings = UiKit.Button(screen, "settingsButton", Box.Top(0, 1440, 900, 140), "menu_settings", UiKit.ButtonKind.Secondary, icon: "settings");
+        var toMods = UiKit.Button(screen, "toModsButton", Box.Top(0, 984, 900, 180), "menu_mods", size: Palette.TitleSize - 8, icon: "download");
+        var instructions = UiKit.Button(screen, "instructionsButton", Box.Top(0, 1184, 900, 140), "menu_instructions", UiKit.ButtonKind.Secondary, icon: "help");
+        var policy = UiKit.Button(screen, "policyButton", Box.Top(-232, 1344, 436, 140), "menu_policy", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "policy");
+        var share = UiKit.Button(screen, "shareButton", Box.Top(232, 1344, 436, 140), "menu_share", UiKit.ButtonKind.Secondary, Palette.BodySize, icon: "share");
+        var settings = UiKit.Button(screen, "settingsButton", Box.Top(0, 1504, 900, 140), "menu_settings", UiKit.ButtonKind.Secondary, icon: "settings");
 
         var settingsUi = UiKit.Node(screen, "settingsUi", Box.Fill).SceneObject;
         var panel = UiKit.PopupPanel(settingsUi, 940, 900).SceneObject;
