@@ -157,7 +157,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (world.width <= 0 || world.height <= 0) return;
         var scale = rt.lossyScale.Y;
         var layout = text.GetLayout(_fonts, scale);
-        var font = _fonts.Get(text.font, text.fontStyle, text.fontSize * scale);
+        var font = _fonts.Get(text.font, text.fontStyle, layout.PixelSize);
         var tint = ToRaylib(color, alpha);
 
         var column = (int)text.alignment % 3;

@@ -17,6 +17,15 @@ public static class UiKit
     /// <summary>Header height: the bar's art at one and a half times, so its texels stay whole pixels at both window sizes.</summary>
     public const float HeaderHeight = 192;
 
+    /// <summary>The foot of the screen the banner takes while it shows: screens with a banner keep it free.</summary>
+    public const float BannerSpace = 170;
+
+    /// <summary>
+    /// A caption's box is the button less this much at top and bottom; raised by <see cref="Art.LabelRaised"/>, it
+    /// stays on the face, clear of the outline and the lip.
+    /// </summary>
+    public const float FaceInset = 28;
+
     private const float IconSize = 64;
 
     private static readonly ColorBlock QuietColors = new(
@@ -105,6 +114,16 @@ public static class UiKit
         });
     }
 
+    /// <summary>
+    /// Lets a caption that must stay on one face (a button, a tab, a title bar) shrink until it fits, in every language.
+    /// </summary>
+    public static Text Fit(Text text, int minSize = Palette.SmallSize - 8)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = minSize;
+        return text;
+    }
+
     /// <summary>An icon of the interface art, square, drawn crisp.</summary>
     public static Image Icon(SceneObject parent, string name, Box box, string icon) =>
         Sprite(parent, name, box, Art.Icon(icon));
@@ -137,15 +156,19 @@ public static class UiKit
         int size = Palette.ButtonSize, string? icon = null)
     {
         var button = BareButton(parent, name, box, kind);
+        if (kind == ButtonKind.Quiet)
+        {
+            // A link: its caption is the whole button, tinted while pressed.
+            button.targetGraphic = Fit(Label(button.SceneObject, "label", Box.Fill, key, size, TextAnchor.MiddleLeft, Palette.GrassLight, FontStyle.Bold));
+            return button;
+        }
         var content = ButtonContent(button);
         // With an icon a wide button keeps its caption to the middle, clear of the icon on both sides; a narrow
         // one gives the caption all the room right of the icon.
         var left = icon is null ? 40 : 40 + IconSize + 16;
         var right = icon is null || box.Size.X < 700 ? 32 : left;
         if (icon is not null) Icon(content.SceneObject, "icon", Box.MiddleLeft(40, 0, IconSize, IconSize), icon);
-        var label = Label(content.SceneObject, "label", Box.Inset(left, 0, right, 0), key, size, TextAnchor.MiddleCenter,
-            kind == ButtonKind.Quiet ? Palette.GrassLight : Palette.Text, FontStyle.Bold);
-        if (kind == ButtonKind.Quiet) button.targetGraphic = label;
+        Fit(Label(content.SceneObject, "label", Box.Inset(left, FaceInset, right, FaceInset), key, size, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
         return button;
     }
 
@@ -204,9 +227,9 @@ public static class UiKit
         var rect = Node(parent, name, box);
         var off = rect.SceneObject.AddComponent(new Image { sprite = Art.TabOff, type = ImageType.Sliced, pixelsPerUnitMultiplier = Art.Scale });
         // The off art's top 12 pixels are empty, the on art's bottom 12 are its gold bar: each label keeps to its face.
-        Label(rect.SceneObject, "label", Box.Inset(20, 32, 20, 8), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
+        Fit(Label(rect.SceneObject, "label", Box.Inset(20, 36, 20, 12), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold));
         var on = Sprite(rect.SceneObject, "on", Box.Fill, Art.TabOn);
-        Label(on.SceneObject, "label", Box.Inset(20, 8, 20, 24), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        Fit(Label(on.SceneObject, "label", Box.Inset(20, 12, 20, 28), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
         var toggle = rect.SceneObject.AddComponent(new Toggle());
         toggle.targetGraphic = off;
         toggle.transition = Transition.None;
@@ -294,9 +317,12 @@ public static class UiKit
             raycastTarget = true,
         });
         // The bar's bottom 18 units are its lit lip and shadow.
-        Label(header.SceneObject, "title", Box.Inset(170, 8, 170, 26), titleKey, Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        Fit(Label(header.SceneObject, "title", Box.Inset(TitleInset, 8, TitleInset, 26), titleKey, Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
         return header;
     }
+
+    private const float TitleInset = 170;
+    private const float BonusTitleInset = 300;
 
     /// <summary>The header's close (back) button, at its left.</summary>
     public static Button CloseButton(SceneObject header) =>
@@ -312,7 +338,9 @@ public static class UiKit
         var button = BareButton(container.SceneObject, "bonusButton", Box.Fill, ButtonKind.Primary);
         var content = ButtonContent(button).SceneObject;
         Icon(content, "icon", Box.MiddleLeft(28, 0, IconSize, IconSize), "gift");
-        Label(content, "label", Box.Inset(28 + IconSize + 8, 0, 24, 0), "bonus_button", Palette.SmallSize + 4, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        Fit(Label(content, "label", Box.Inset(28 + IconSize + 8, FaceInset, 24, FaceInset), "bonus_button", Palette.SmallSize + 4, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
+        // The title keeps clear of the button where it slides in, on both sides so it stays centred.
+        if (header.Find("title")?.GetComponent<RectTransform>() is { } title) Apply(title, Box.Inset(BonusTitleInset, 8, BonusTitleInset, 26));
         return button;
     }
 

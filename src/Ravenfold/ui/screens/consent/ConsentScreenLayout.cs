@@ -24,9 +24,9 @@ public static class ConsentScreenLayout
 
         var settings = UiKit.Node(screen, "settingsSubPage", Box.Between(380, 420, 60)).SceneObject;
         var admob = UiKit.Switch(settings, "admobToggle", Box.TopStrip(0, 140), "consent_admob", isOn: false);
-        UiKit.Button(settings, "admobPolicyButton", Box.TopLeft(0, 150, 600, 100), "consent_admob_policy", UiKit.ButtonKind.Quiet, Palette.SmallSize);
+        UiKit.Button(settings, "admobPolicyButton", Box.TopLeft(0, 150, 960, 100), "consent_admob_policy", UiKit.ButtonKind.Quiet, Palette.SmallSize);
         var unity = UiKit.Switch(settings, "unityAdsToggle", Box.TopStrip(300, 140), "consent_unity", isOn: false);
-        UiKit.Button(settings, "unityPolicyButton", Box.TopLeft(0, 450, 600, 100), "consent_unity_policy", UiKit.ButtonKind.Quiet, Palette.SmallSize);
+        UiKit.Button(settings, "unityPolicyButton", Box.TopLeft(0, 450, 960, 100), "consent_unity_policy", UiKit.ButtonKind.Quiet, Palette.SmallSize);
         UiKit.Label(settings, "note", Box.TopStrip(600, 300), "consent_settings_note", Palette.SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);
 
         var view = new ConsentScreenView

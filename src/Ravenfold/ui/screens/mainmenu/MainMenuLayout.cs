@@ -33,7 +33,7 @@ public static class MainMenuLayout
         var sound = UiKit.BareButton(panel, "soundButton", Box.TopStrip(190, 140, 70), UiKit.ButtonKind.Secondary);
         var soundContent = UiKit.ButtonContent(sound).SceneObject;
         // The controller writes the first label it finds here: "Sound: on" or "off"; the icon follows the switch.
-        UiKit.Caption(soundContent, "label", Box.Inset(128, 0, 128, 0), "", Palette.ButtonSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        UiKit.Fit(UiKit.Caption(soundContent, "label", Box.Inset(128, UiKit.FaceInset, 128, UiKit.FaceInset), "", Palette.ButtonSize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
         UiKit.Icon(soundContent, "icon", Box.MiddleLeft(48, 0, 64, 64), "sound_on").SceneObject
             .AddComponent(new SoundIcon { on = Art.Icon("sound_on"), off = Art.Icon("sound_off") });
         UiKit.Icon(panel, "languageIcon", Box.TopLeft(70, 378, 56, 56), "globe");

@@ -44,7 +44,7 @@ public static class ModSelectionScreenLayout
     {
         var entries = catalog.OfType(type).ToList();
         var height = entries.Count * (ItemHeight + ItemGap) + ItemGap;
-        var scroll = UiKit.Scroll(screen, name, Box.Between(360, 40, 40), height, out var content);
+        var scroll = UiKit.Scroll(screen, name, Box.Between(360, UiKit.BannerSpace + 10, 40), height, out var content);
         for (var i = 0; i < entries.Count; i++) Item(content.SceneObject, entries[i], ItemGap + i * (ItemHeight + ItemGap));
         return scroll.SceneObject;
     }
