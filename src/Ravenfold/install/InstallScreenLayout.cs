@@ -14,7 +14,7 @@ public static class InstallScreenLayout
     {
         var screen = UiKit.Screen(parent, "InstallScreen");
         var panel = UiKit.PopupPanel(screen, 980, 1240).SceneObject;
-        UiKit.Label(panel, "title", Box.TopStrip(60, 100, 60), "install_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
+        UiKit.Fit(UiKit.Label(panel, "title", Box.TopStrip(60, 100, 60), "install_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold));
 
         var loading = UiKit.Node(panel, "loadingBg", Box.TopStrip(180, 440, 60)).SceneObject;
         UiKit.Icon(loading, "icon", Box.Top(0, 24, 160, 160), "download");
@@ -48,7 +48,7 @@ public static class InstallScreenLayout
         var panel = UiKit.PopupPanel(screen, 980, 1240).SceneObject;
         var well = UiKit.Sprite(panel, "block", Box.Top(0, 70, 300, 300), Art.ProgressFrame).SceneObject;
         UiKit.Icon(well, "icon", Box.Center(0, 0, 192, 192), "download");
-        UiKit.Label(panel, "title", Box.TopStrip(400, 100, 60), "result_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
+        UiKit.Fit(UiKit.Label(panel, "title", Box.TopStrip(400, 100, 60), "result_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold));
         UiKit.Label(panel, "text", Box.TopStrip(510, 300, 70), "result_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
         var back = UiKit.Button(panel, "backButton", Box.Bottom(0, 70, 430, 140), "back", UiKit.ButtonKind.Secondary);
         // The way out of this screen is back to the catalog; its plain back button has no part here.

@@ -54,7 +54,7 @@ public static class AppDescriptionScreenLayout
         var frame = UiKit.Block(body, "pictureFrame", Box.Top(0, 10, 1000, 600), raycast: false).SceneObject;
         if (picture is not null) UiKit.Picture(frame, "picture", Box.Inset(UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset), picture);
         else UiKit.Caption(frame, "mark", Box.Fill, "?", 200, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
-        UiKit.Label(body, "title", Box.TopStrip(630, 90), titleKey, Palette.TitleSize - 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
+        UiKit.Fit(UiKit.Label(body, "title", Box.TopStrip(630, 90), titleKey, Palette.TitleSize - 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold), Palette.BodySize);
         if (kindKey.Length > 0) UiKit.Label(body, "kind", Box.TopStrip(720, 60), kindKey, Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
         var text = UiKit.Label(body, "description", Box.TopStrip(800, 600), descriptionKey, Palette.BodySize, TextAnchor.UpperLeft, Palette.TextMuted);
         text.SceneObject.AddComponent(new FitContentToText { top = 800, bottom = 40 });

@@ -29,7 +29,7 @@ public static class MainMenuLayout
 
         var settingsUi = UiKit.Node(screen, "settingsUi", Box.Fill).SceneObject;
         var panel = UiKit.PopupPanel(settingsUi, 940, 900).SceneObject;
-        UiKit.Label(panel, "title", Box.TopStrip(60, 100, 60), "settings_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
+        UiKit.Fit(UiKit.Label(panel, "title", Box.TopStrip(60, 100, 60), "settings_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold));
         var sound = UiKit.BareButton(panel, "soundButton", Box.TopStrip(190, 140, 70), UiKit.ButtonKind.Secondary);
         var soundContent = UiKit.ButtonContent(sound).SceneObject;
         // The controller writes the first label it finds here: "Sound: on" or "off"; the icon follows the switch.

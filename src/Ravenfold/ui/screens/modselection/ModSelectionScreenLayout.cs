@@ -55,7 +55,7 @@ public static class ModSelectionScreenLayout
         var card = UiKit.ButtonContent(button).SceneObject;
         var frame = UiKit.Sprite(card, "iconFrame", Box.MiddleLeft(28, 0, 188, 188), Art.ProgressFrame).SceneObject;
         UiKit.Picture(frame, "icon", Box.Inset(12, 12, 12, 12), entry.icon);
-        UiKit.Label(card, "title", Box.Inset(250, 30, 120, 96), entry.titleKey, Palette.HeadingSize - 8, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
+        UiKit.Fit(UiKit.Label(card, "title", Box.Inset(250, 30, 120, 96), entry.titleKey, Palette.HeadingSize - 8, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold), Palette.SmallSize);
         UiKit.Label(card, "kind", Box.Inset(250, 150, 120, 36), $"kind_{entry.type}", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
         UiKit.Arrow(card, "arrow", Box.MiddleRight(44, 0, 32, 40), pointsDown: false);
         button.SceneObject.AddComponent(new ModSelectScrollViewItem { modType = entry.type, modId = entry.modId, descriptionButton = button });
