@@ -104,7 +104,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (color.a * alpha <= 0) return;
         var tint = ToRaylib(color, alpha);
         var world = image.rectTransform.ScreenRect;
-        var sprite = image.sprite;
+        var sprite = image.activeSprite;
         if (image.type == ImageType.Filled) world = FillPart(world, image);
         if (world.width <= 0 || world.height <= 0) return;
         if (sprite is null)
@@ -117,9 +117,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var texture = _textures.Get(sprite.texture);
+        // Window pixels per sprite pixel, for borders and tiles.
+        var pixelScale = image.rectTransform.lossyScale.X / image.pixelsPerUnitMultiplier;
         if (image.type == ImageType.Sliced && sprite.HasBorder)
         {
-            DrawSliced(texture, sprite.border, world, image.rectTransform.lossyScale.X, tint);
+            DrawSliced(texture, sprite.border, world, pixelScale, tint);
+            return;
+        }
+        if (image.type == ImageType.Tiled)
+        {
+            DrawTiled(texture, world, pixelScale, tint);
             return;
         }
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -150,7 +157,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (world.width <= 0 || world.height <= 0) return;
         var scale = rt.lossyScale.Y;
         var layout = text.GetLayout(_fonts, scale);
-        var font = _fonts.Get(text.font, text.fontStyle, text.fontSize * scale);
+        var font = _fonts.Get(text.font, text.fontStyle, layout.PixelSize);
         var tint = ToRaylib(color, alpha);
 
         var column = (int)text.alignment % 3;
@@ -235,6 +242,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (src.Width > 0 && src.Height > 0 && dst.Width > 0 && dst.Height > 0)
                     Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
             }
+    }
+
+    private void DrawTiled(Texture2D texture, Rect world, float pixelScale, Color tint)
+    {
+        // A source larger than the texture wraps around it (the cache loads textures with repeat wrapping), so
+        // the whole rectangle is one draw, however many tiles it holds.
+        var dest = ToWindow(world);
+        var source = new Rectangle(0, 0, dest.Width / pixelScale, dest.Height / pixelScale);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
     }
 
     private static Rect FillPart(Rect r, Ui.Image image)

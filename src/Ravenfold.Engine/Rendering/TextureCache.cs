@@ -9,23 +9,30 @@ namespace Ravenfold.Engine.Rendering;
 /// </summary>
 internal sealed class TextureCache(string assetsRoot) : IDisposable
 {
-    private readonly Dictionary<Ui.Texture, Texture2D> _loaded = [];
+    private readonly Dictionary<Ui.Texture, (Texture2D Texture, Ui.FilterMode Filter)> _loaded = [];
     private Texture2D? _placeholder;
 
     public int Count => _loaded.Count;
 
     public Texture2D Get(Ui.Texture texture)
     {
-        if (_loaded.TryGetValue(texture, out var t)) return t;
-        t = Load(texture) ?? Placeholder();
-        _loaded[texture] = t;
+        if (_loaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Filter == texture.filterMode) return entry.Texture;
+            // The filter can be chosen after the first draw; the placeholder keeps its own.
+            if (_placeholder is not { } p || entry.Texture.Id != p.Id) Raylib.SetTextureFilter(entry.Texture, ToRaylib(texture.filterMode));
+            _loaded[texture] = (entry.Texture, texture.filterMode);
+            return entry.Texture;
+        }
+        var t = Load(texture) ?? Placeholder();
+        _loaded[texture] = (t, texture.filterMode);
         texture.SetLoadedSize(t.Width, t.Height);
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var t in _loaded.Values)
+        foreach (var (t, _) in _loaded.Values)
             if (_placeholder is not { } p || t.Id != p.Id) Raylib.UnloadTexture(t);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
         _loaded.Clear();
@@ -57,9 +64,13 @@ internal sealed class TextureCache(string assetsRoot) : IDisposable
         }
         var t = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(t, ToRaylib(texture.filterMode));
+        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         return t;
     }
+
+    private static TextureFilter ToRaylib(Ui.FilterMode mode) =>
+        mode == Ui.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 
     private Texture2D Placeholder()
     {

@@ -1,9 +1,11 @@
 namespace Ravenfold.Engine.Ui;
 
-/// <summary>A sprite, or a flat colour when there is none; rounded, nine-sliced or partly filled.</summary>
+/// <summary>A sprite, or a flat colour when there is none; rounded, nine-sliced, tiled or partly filled.</summary>
 public sealed class Image : Graphic
 {
     private Sprite? _sprite;
+    private Sprite? _overrideSprite;
+    private float _pixelsPerUnitMultiplier = 1f;
     private ImageType _type;
     private FillMethod _fillMethod;
     private int _fillOrigin;
@@ -15,6 +17,25 @@ public sealed class Image : Graphic
     {
         get => _sprite;
         set => Set(ref _sprite, value);
+    }
+
+    /// <summary>Drawn instead of <see cref="sprite"/> while set (a selectable's sprite swap sets it).</summary>
+    public Sprite? overrideSprite
+    {
+        get => _overrideSprite;
+        set => Set(ref _overrideSprite, value);
+    }
+
+    /// <summary>What is drawn: the override, else the sprite.</summary>
+    public Sprite? activeSprite => _overrideSprite ?? _sprite;
+
+    /// <summary>
+    /// Sprite pixels per canvas unit for sliced borders and tiles: 1 draws a pixel one unit wide, 0.5 two units.
+    /// </summary>
+    public float pixelsPerUnitMultiplier
+    {
+        get => _pixelsPerUnitMultiplier;
+        set => Set(ref _pixelsPerUnitMultiplier, value > 0 && float.IsFinite(value) ? value : 1f);
     }
 
     public ImageType type

@@ -10,4 +10,7 @@ public enum ImageType
 
     /// <summary>Only a part is drawn, by <see cref="Image.fillAmount"/> along <see cref="Image.fillMethod"/>.</summary>
     Filled = 2,
+
+    /// <summary>The sprite repeated at its own size from the top left, both ways; the last row and column cut.</summary>
+    Tiled = 3,
 }

@@ -4,7 +4,8 @@ namespace Ravenfold.Engine.Ui;
 
 /// <summary>
 /// Base of the controls: interactable or not (a canvas group above can also switch it off), with hover, pressed
-/// and disabled looks as tints of its target graphic (the image on the same object unless set).
+/// and disabled looks as tints of its target graphic (the image on the same object unless set) or as sprites
+/// swapped on it.
 /// </summary>
 public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -12,6 +13,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     private Graphic? _targetGraphic;
     private bool _targetLooked;
     private ColorBlock _colors = ColorBlock.Default;
+    private Transition _transition = Transition.ColorTint;
+    private SpriteState _spriteState = SpriteState.Empty;
     private bool _hover;
     private bool _down;
     private int _groupVersion = -1;
@@ -52,6 +55,33 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         set
         {
             _colors = value;
+            UpdateLook();
+        }
+    }
+
+    public Transition transition
+    {
+        get => _transition;
+        set
+        {
+            if (value == _transition) return;
+            // The look of the old transition goes, so switching never leaves a stale tint or sprite behind.
+            if (IsCreated && targetGraphic is { } graphic)
+            {
+                graphic.Tint = Color.White;
+                if (graphic is Image image) image.overrideSprite = null;
+            }
+            _transition = value;
+            UpdateLook();
+        }
+    }
+
+    public SpriteState spriteState
+    {
+        get => _spriteState;
+        set
+        {
+            _spriteState = value ?? SpriteState.Empty;
             UpdateLook();
         }
     }
@@ -119,7 +149,12 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         if (!IsCreated) return;
         _groupVersion = -1;
         var graphic = targetGraphic;
-        if (graphic is not null) graphic.Tint = _colors.For(currentSelectionState);
+        if (graphic is not null)
+        {
+            var state = currentSelectionState;
+            if (_transition == Transition.ColorTint) graphic.Tint = _colors.For(state);
+            else if (_transition == Transition.SpriteSwap && graphic is Image image) image.overrideSprite = _spriteState.For(state);
+        }
         SetChanged();
     }
 

@@ -15,8 +15,10 @@ public sealed class Text : Graphic
     private TextAnchor _alignment;
     private bool _wrap = true;
     private float _lineSpacing = 1f;
+    private bool _bestFit;
+    private int _minSize = 10;
     private int _version;
-    private (int Version, float Size, float Width, ITextMeasurer? Measurer) _drawKey;
+    private (int Version, float Size, float Width, float Height, ITextMeasurer? Measurer) _drawKey;
     private (int Version, float Width, ITextMeasurer? Measurer) _measureKey;
 
     public Text() => raycastTarget = false;
@@ -65,6 +67,22 @@ public sealed class Text : Graphic
         set => Set(ref _lineSpacing, value);
     }
 
+    /// <summary>
+    /// Shrinks the text, from <see cref="fontSize"/> down to <see cref="resizeTextMinSize"/>, until it fits the
+    /// rectangle's height without splitting a word.
+    /// </summary>
+    public bool resizeTextForBestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
+
+    public int resizeTextMinSize
+    {
+        get => _minSize;
+        set => Set(ref _minSize, Math.Max(1, value));
+    }
+
     /// <summary>Height the text needs at the rectangle's width, in canvas units.</summary>
     public float preferredHeight => MeasureLayout().Height;
 
@@ -74,16 +92,23 @@ public sealed class Text : Graphic
     /// <summary>The layout at a pixel scale (pixels per canvas unit) for drawing; cached per scale and width.</summary>
     public TextLayout GetLayout(ITextMeasurer measurer, float pixelsPerUnit)
     {
+        var rect = rectTransform.rect;
         var size = _fontSize * pixelsPerUnit;
-        var width = rectTransform.rect.width * pixelsPerUnit;
-        var key = (_version, size, width, (ITextMeasurer?)measurer);
-        if (_drawKey != key)
-        {
-            _drawKey = key;
-            _drawLayout.Build(_text, measurer, _font, _fontStyle, size, width, _wrap, _lineSpacing);
-        }
+        var width = rect.width * pixelsPerUnit;
+        var height = _bestFit ? rect.height * pixelsPerUnit : 0;
+        var key = (_version, size, width, height, (ITextMeasurer?)measurer);
+        if (_drawKey == key) return _drawLayout;
+        _drawKey = key;
+        _drawLayout.Build(_text, measurer, _font, _fontStyle, size, width, _wrap, _lineSpacing);
+        // Steps of a few units: each size tried is a font the renderer loads.
+        for (var s = _fontSize - BestFitStep; _bestFit && !Fits(_drawLayout, height) && s + BestFitStep > _minSize; s -= BestFitStep)
+            _drawLayout.Build(_text, measurer, _font, _fontStyle, Math.Max(s, _minSize) * pixelsPerUnit, width, _wrap, _lineSpacing);
         return _drawLayout;
     }
+
+    private const int BestFitStep = 4;
+
+    private static bool Fits(TextLayout layout, float height) => !layout.SplitsWords && layout.Height <= height + 0.5f;
 
     private TextLayout MeasureLayout()
     {

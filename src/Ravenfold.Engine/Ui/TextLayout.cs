@@ -17,10 +17,18 @@ public sealed class TextLayout
 
     public float Height => _lines.Count * LineHeight;
 
+    /// <summary>The size the layout was built for, in pixels.</summary>
+    public float PixelSize { get; private set; }
+
+    /// <summary>Whether a word had to be split because it is wider than the line.</summary>
+    public bool SplitsWords { get; private set; }
+
     public void Build(string text, ITextMeasurer measurer, Font? font, FontStyle style, float pixelSize, float maxWidth, bool wrap, float lineSpacing = 1f)
     {
         _lines.Clear();
         Width = 0;
+        PixelSize = pixelSize;
+        SplitsWords = false;
         LineHeight = measurer.LineHeight(font, style, pixelSize) * lineSpacing;
         var start = 0;
         while (start <= text.Length)
@@ -52,6 +60,7 @@ public sealed class TextLayout
                 i = next;
             }
             var lineEnd = fitEnd >= end || lastBreak <= lineStart ? fitEnd : lastBreak;
+            if (lineEnd < end && text[lineEnd] != ' ' && text[lineEnd - 1] != ' ') SplitsWords = true;
             var trimmed = lineEnd;
             while (trimmed > lineStart && text[trimmed - 1] == ' ') trimmed--;
             AddLine(lineStart, trimmed - lineStart, m.MeasureWidth(font, style, size, text.AsSpan(lineStart, trimmed - lineStart)));

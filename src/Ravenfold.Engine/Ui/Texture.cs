@@ -24,12 +24,23 @@ public sealed class Texture
     /// <summary>File extension of <see cref="Encoded"/>, with the dot.</summary>
     public string Format { get; }
 
+    /// <summary>How the renderer samples it; shared by every image that shows this file.</summary>
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
     /// <summary>Pixel size, known once the renderer has loaded it (0 before).</summary>
     public int width { get; internal set; }
 
     public int height { get; internal set; }
 
     public static Texture FromFile(string path) => ByPath.GetOrAdd(path, static p => new Texture(p, null, System.IO.Path.GetExtension(p)));
+
+    /// <summary>A file of pixel art: drawn with nearest-pixel sampling at any scale.</summary>
+    public static Texture PixelArt(string path)
+    {
+        var texture = FromFile(path);
+        texture.filterMode = FilterMode.Point;
+        return texture;
+    }
 
     public static Texture FromEncoded(byte[] data, string format = ".png") => new(null, data, format.StartsWith('.') ? format : "." + format);
 

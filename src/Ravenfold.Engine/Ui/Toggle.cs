@@ -75,8 +75,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        // Until both are attached the state is applied at creation.
-        if (!IsCreated || _graphic is null || _graphic.IsDestroyed || !_graphic.IsCreated) return;
+        // Until the toggle is created its state is applied at creation. The graphic itself need not be created:
+        // a check that starts hidden is created when it is first shown.
+        if (!IsCreated || _graphic is null || _graphic.IsDestroyed) return;
         if (_graphic.SceneObject != SceneObject) _graphic.SceneObject.SetActive(_isOn);
     }
 }

@@ -13,7 +13,7 @@ public static class NativeAdLayout
     public static NativeAdsManager Build(SceneObject parent, string name, Box box, RectTransform[] transformsToCheck, float startDelay = 0.5f)
     {
         var holder = UiKit.Node(parent, name, box).SceneObject;
-        var panel = UiKit.Block(holder, "nativeAdPanel", Box.Fill, Palette.PanelLight).SceneObject;
+        var panel = UiKit.Sprite(holder, "nativeAdPanel", Box.Fill, Art.ProgressFrame, raycast: true).SceneObject;
         UiKit.Panel(panel, "badge", Box.TopLeft(16, 16, 150, 54), Palette.Gold);
         UiKit.Label(panel, "badgeText", Box.TopLeft(16, 16, 150, 54), "ad_badge", Palette.SmallSize, TextAnchor.MiddleCenter, Palette.TextDark, FontStyle.Bold);
 
@@ -21,15 +21,15 @@ public static class NativeAdLayout
         var headline = UiKit.Caption(panel, "headlines", Box.TopLeft(200, 80, 420, 80), "", Palette.BodySize + 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
         var store = UiKit.Caption(panel, "store", Box.TopLeft(200, 160, 200, 60), "", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         UiKit.Node(panel, "starsEmpty", Box.TopLeft(410, 170, 200, 40)).SceneObject.AddComponent(
-            new Image { sprite = Sprite.FromFile("ui/rating_stars_empty.png"), raycastTarget = false });
+            new Image { sprite = Sprite.PixelArt("ui/rating_stars_empty.png"), raycastTarget = false });
         var stars = UiKit.Panel(panel, "starRating", Box.TopLeft(410, 170, 200, 40), Color.White);
-        stars.sprite = Sprite.FromFile("ui/rating_stars_filled.png");
+        stars.sprite = Sprite.PixelArt("ui/rating_stars_filled.png");
         stars.type = ImageType.Filled;
         stars.fillMethod = FillMethod.Horizontal;
         var body = UiKit.Caption(panel, "bodyText", Box.TopLeft(30, 250, 600, 150), "", Palette.SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);
         var bigImage = UiKit.Picture(panel, "bigImage", Box.TopRight(30, 30, 330, 230), null);
-        var ctaBack = UiKit.Panel(panel, "buttonBack", Box.TopRight(30, 290, 330, 110), Palette.Grass);
-        var ctaText = UiKit.Caption(ctaBack.SceneObject, "buttonText", Box.Inset(10, 6, 10, 6), "", Palette.BodySize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
+        var ctaBack = UiKit.Sprite(panel, "buttonBack", Box.TopRight(30, 290, 330, 110), Art.Primary);
+        var ctaText = UiKit.Caption(ctaBack.SceneObject, "buttonText", Box.Inset(24, 4, 24, 28), "", Palette.BodySize, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold);
 
         // The registered parts take taps through their colliders; the overlap test switches these on and off.
         foreach (var part in new[] { icon.SceneObject, headline.SceneObject, bigImage.SceneObject, ctaText.SceneObject })

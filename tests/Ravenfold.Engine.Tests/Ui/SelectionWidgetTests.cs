@@ -45,6 +45,57 @@ public class SelectionWidgetTests
         Assert.False(skins.isOn);
     }
 
+    [Fact]
+    public void A_toggle_that_starts_off_hides_its_check_and_shows_it_when_turned_on()
+    {
+        var scene = new UiTestScene();
+        var group = scene.Canvas.SceneObject.AddComponent(new ToggleGroup { allowSwitchOff = false });
+        var log = new List<string>();
+        var mods = AddToggle(scene, "mods", 100, group, log);
+        var addons = AddToggle(scene, "addons", 300, group, log);
+        mods.SetIsOnWithoutNotify(true);
+        scene.Start();
+        Assert.True(mods.graphic!.SceneObject.ActiveInHierarchy);
+        Assert.False(addons.graphic!.SceneObject.ActiveInHierarchy);
+
+        // The check of a toggle that started off was never created; turning the toggle on must still show it.
+        scene.Tap(addons);
+        Assert.True(addons.graphic.SceneObject.ActiveInHierarchy);
+        Assert.True(addons.graphic.IsCreated);
+        Assert.False(mods.graphic.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Sprite_swap_shows_the_pressed_sprite_while_held_and_the_disabled_one_while_not_interactable()
+    {
+        var scene = new UiTestScene();
+        var normal = new Sprite(Texture.FromEncoded([1]));
+        var pressed = new Sprite(Texture.FromEncoded([2]));
+        var disabled = new Sprite(Texture.FromEncoded([3]));
+        var button = scene.Button("Button", new Vector2(100, 100), new Vector2(300, 100));
+        var image = button.GetComponent<Image>()!;
+        image.sprite = normal;
+        button.transition = Transition.SpriteSwap;
+        button.spriteState = new SpriteState(pressedSprite: pressed, disabledSprite: disabled);
+        scene.Start();
+        Assert.Same(normal, image.activeSprite);
+
+        scene.Input.Press(UiTestScene.Center(button));
+        scene.Step();
+        Assert.Same(pressed, image.activeSprite);
+        Assert.Equal(Color.White, image.EffectiveColor);
+
+        scene.Input.Release(UiTestScene.Center(button));
+        scene.Step();
+        Assert.Same(normal, image.activeSprite);
+
+        button.interactable = false;
+        Assert.Same(disabled, image.activeSprite);
+        Assert.Same(normal, image.sprite);
+        button.interactable = true;
+        Assert.Same(normal, image.activeSprite);
+    }
+
     private static Dropdown BuildDropdown(UiTestScene scene, List<int> changes)
     {
         var rt = scene.Box("Dropdown", new Vector2(200, 1200), new Vector2(600, 100));

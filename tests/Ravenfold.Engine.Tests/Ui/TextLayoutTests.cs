@@ -36,4 +36,21 @@ public class TextLayoutTests
         label.text = "x";
         Assert.Equal(24, label.preferredHeight, 3);
     }
+
+    [Theory]
+    [InlineData("Settings", 40, 40)]
+    [InlineData("Privacy policy of the second partner", 40, 24)]
+    [InlineData("Unbreakablewordthatfits", 40, 24)]
+    [InlineData("Unbreakablewordthatneverfitsanywhereatallwhateverthesizeis", 40, 12)]
+    public void Best_fit_shrinks_until_the_text_fits_without_splitting_a_word(string text, int size, int expected)
+    {
+        // A 300×60 label: at size s a character is s/2 wide and a line 1.2·s tall.
+        var scene = new UiTestScene();
+        var rt = scene.Box("Label", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300, 60));
+        var label = rt.SceneObject.AddComponent(new Text { fontSize = size, text = text, resizeTextForBestFit = true, resizeTextMinSize = 12 });
+        scene.Start();
+        var layout = label.GetLayout(Measurer, 1);
+        Assert.Equal(expected, layout.PixelSize);
+        Assert.True(layout.Height <= 60 || expected == 12);
+    }
 }

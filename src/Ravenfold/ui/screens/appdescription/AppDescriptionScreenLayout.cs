@@ -18,9 +18,9 @@ public static class AppDescriptionScreenLayout
     public static AppDescriptionScreenController Build(SceneObject parent, Catalog catalog)
     {
         var screen = UiKit.Screen(parent, "AppDescriptionScreen");
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         var header = UiKit.Header(screen, "description_title");
-        var install = UiKit.Button(screen, "installButton", Box.Bottom(0, 50, 960, 170), "install", size: Palette.TitleSize - 8);
+        var install = UiKit.Button(screen, "installButton", Box.Bottom(0, 50, 960, 170), "install", size: Palette.TitleSize - 8, icon: "download");
 
         var subscreens = new List<AddonDescriptionSubScreen>
         {
@@ -51,13 +51,13 @@ public static class AppDescriptionScreenLayout
         var target = UiKit.Node(screen, name, Box.Between(210, 1920 - AdTop + 10, 0)).SceneObject;
         var scroll = UiKit.Scroll(target, "contentScrollRect", Box.Inset(40, 10, 40, 10), 1600, out var content);
         var body = content.SceneObject;
-        var frame = UiKit.Block(body, "pictureFrame", Box.Top(0, 10, 1000, 540), Palette.StoneDark, raycast: false).SceneObject;
-        if (picture is not null) UiKit.Picture(frame, "picture", Box.Inset(6, 6, 6, 6), picture);
+        var frame = UiKit.Block(body, "pictureFrame", Box.Top(0, 10, 1000, 600), raycast: false).SceneObject;
+        if (picture is not null) UiKit.Picture(frame, "picture", Box.Inset(UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset, UiKit.PanelInset), picture);
         else UiKit.Caption(frame, "mark", Box.Fill, "?", 200, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
-        UiKit.Label(body, "title", Box.TopStrip(580, 90), titleKey, Palette.TitleSize - 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
-        if (kindKey.Length > 0) UiKit.Label(body, "kind", Box.TopStrip(670, 60), kindKey, Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
-        var text = UiKit.Label(body, "description", Box.TopStrip(750, 600), descriptionKey, Palette.BodySize, TextAnchor.UpperLeft, Palette.TextMuted);
-        text.SceneObject.AddComponent(new FitContentToText { top = 750, bottom = 40 });
+        UiKit.Fit(UiKit.Label(body, "title", Box.TopStrip(630, 90), titleKey, Palette.TitleSize - 4, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold), Palette.BodySize);
+        if (kindKey.Length > 0) UiKit.Label(body, "kind", Box.TopStrip(720, 60), kindKey, Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
+        var text = UiKit.Label(body, "description", Box.TopStrip(800, 600), descriptionKey, Palette.BodySize, TextAnchor.UpperLeft, Palette.TextMuted);
+        text.SceneObject.AddComponent(new FitContentToText { top = 800, bottom = 40 });
         return new AddonDescriptionSubScreen { target = target, contentScrollRect = scroll, modType = type, modId = id };
     }
 }

@@ -10,14 +10,14 @@ public static class BonusPopupLayout
     {
         var screen = UiKit.Screen(parent, "BonusPopup", hideIsByEscape: true);
         var panel = UiKit.PopupPanel(screen, 940, 1200).SceneObject;
-        UiKit.Picture(panel, "picture", Box.Top(0, 50, 634, 461), "ui/bonus_offer.png");
-        UiKit.Label(panel, "title", Box.TopStrip(540, 90, 50), "bonus_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold);
-        UiKit.Label(panel, "text", Box.TopStrip(640, 220, 60), "bonus_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
+        UiKit.Picture(panel, "picture", Box.Top(0, 60, 550, 400), "ui/bonus_offer.png");
+        UiKit.Fit(UiKit.Label(panel, "title", Box.TopStrip(480, 90, 60), "bonus_title", Palette.HeadingSize, TextAnchor.MiddleCenter, Palette.Gold, FontStyle.Bold));
+        UiKit.Label(panel, "text", Box.TopStrip(580, 240, 60), "bonus_text", Palette.BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
         var view = new BonusPopupView
         {
             targetBundle = targetBundle,
-            bonusButton = UiKit.Button(panel, "bonusButton", Box.Bottom(0, 200, 700, 140), "bonus_take"),
-            closeButton = UiKit.Button(panel, "closeButton", Box.Bottom(0, 50, 700, 120), "close", UiKit.ButtonKind.Secondary),
+            bonusButton = UiKit.Button(panel, "bonusButton", Box.Bottom(0, 210, 800, 150), "bonus_take", icon: "gift"),
+            closeButton = UiKit.Button(panel, "closeButton", Box.Bottom(0, 64, 800, 130), "close", UiKit.ButtonKind.Secondary, icon: "close"),
         };
         screen.AddComponent(view);
         return screen.AddComponent(new BonusPopupController());

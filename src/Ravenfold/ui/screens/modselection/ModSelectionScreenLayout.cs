@@ -13,10 +13,10 @@ public static class ModSelectionScreenLayout
     public static ModSelectionScreenController Build(SceneObject parent, Catalog catalog)
     {
         var screen = UiKit.Screen(parent, "ModSelectionScreen");
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         var header = UiKit.Header(screen, "catalog_title").SceneObject;
 
-        var tabs = UiKit.Node(screen, "tabs", Box.TopStrip(230, 130, 40)).SceneObject;
+        var tabs = UiKit.Node(screen, "tabs", Box.TopStrip(216, 128, 40)).SceneObject;
         var group = tabs.AddComponent(new ToggleGroup { allowSwitchOff = false });
         var view = new ModSelectionScreenView
         {
@@ -38,13 +38,13 @@ public static class ModSelectionScreenLayout
     }
 
     /// <summary>Three equal tabs side by side across a 1000-unit row.</summary>
-    private static Box TabBox(int index) => Box.TopLeft(index * 340, 0, 320, 130);
+    private static Box TabBox(int index) => Box.TopLeft(index * 340, 0, 320, 128);
 
     private static SceneObject Page(SceneObject screen, string name, Catalog catalog, ModType type)
     {
         var entries = catalog.OfType(type).ToList();
         var height = entries.Count * (ItemHeight + ItemGap) + ItemGap;
-        var scroll = UiKit.Scroll(screen, name, Box.Between(390, 40, 40), height, out var content);
+        var scroll = UiKit.Scroll(screen, name, Box.Between(360, UiKit.BannerSpace + 10, 40), height, out var content);
         for (var i = 0; i < entries.Count; i++) Item(content.SceneObject, entries[i], ItemGap + i * (ItemHeight + ItemGap));
         return scroll.SceneObject;
     }
@@ -52,12 +52,12 @@ public static class ModSelectionScreenLayout
     private static void Item(SceneObject content, CatalogEntry entry, float top)
     {
         var button = UiKit.BareButton(content, $"item_{entry.type}_{entry.modId}", Box.TopStrip(top, ItemHeight), UiKit.ButtonKind.Secondary);
-        var face = button.SceneObject.Find("face")!.GetComponent<Image>()!;
-        face.color = Palette.PanelLight;
-        UiKit.Picture(button.SceneObject, "icon", Box.MiddleLeft(26, 0, 196, 196), entry.icon);
-        UiKit.Label(button.SceneObject, "title", Box.Inset(250, 22, 110, 104), entry.titleKey, Palette.HeadingSize - 10, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold);
-        UiKit.Label(button.SceneObject, "kind", Box.Inset(250, 150, 110, 30), $"kind_{entry.type}", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
-        UiKit.Caption(button.SceneObject, "arrow", Box.MiddleRight(30, 0, 60, 100), ">", Palette.TitleSize, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold);
+        var card = UiKit.ButtonContent(button).SceneObject;
+        var frame = UiKit.Sprite(card, "iconFrame", Box.MiddleLeft(28, 0, 188, 188), Art.ProgressFrame).SceneObject;
+        UiKit.Picture(frame, "icon", Box.Inset(12, 12, 12, 12), entry.icon);
+        UiKit.Fit(UiKit.Label(card, "title", Box.Inset(250, 30, 120, 96), entry.titleKey, Palette.HeadingSize - 8, TextAnchor.MiddleLeft, Palette.Text, FontStyle.Bold), Palette.SmallSize);
+        UiKit.Label(card, "kind", Box.Inset(250, 150, 120, 36), $"kind_{entry.type}", Palette.SmallSize, TextAnchor.MiddleLeft, Palette.GrassLight);
+        UiKit.Arrow(card, "arrow", Box.MiddleRight(44, 0, 32, 40), pointsDown: false);
         button.SceneObject.AddComponent(new ModSelectScrollViewItem { modType = entry.type, modId = entry.modId, descriptionButton = button });
     }
 }

@@ -9,16 +9,16 @@ public static class PrivacyScreenLayout
     public static PrivacyScreenController Build(SceneObject parent)
     {
         var screen = UiKit.Screen(parent, "PrivacyScreen");
-        UiKit.Panel(screen, "background", Box.Fill, Palette.Background, raycast: true);
+        UiKit.Backdrop(screen);
         var header = UiKit.Header(screen, "privacy_title").SceneObject;
-        var scroll = UiKit.Scroll(screen, "descriptionScrollRect", Box.Between(220, 240 + UiKit.BannerHeight, 40), 2000, out var content);
+        var scroll = UiKit.Scroll(screen, "descriptionScrollRect", Box.Between(210, UiKit.BannerSpace + 210, 40), 2000, out var content);
         var text = UiKit.Label(content.SceneObject, "text", Box.TopStrip(20, 1000, 20), "privacy_text", Palette.BodySize, TextAnchor.UpperLeft);
         text.SceneObject.AddComponent(new FitContentToText { top = 20 });
         var view = new PrivacyScreenView
         {
             closeButton = UiKit.CloseButton(header),
             descriptionScrollRect = scroll,
-            acceptButton = UiKit.Button(screen, "acceptButton", Box.Bottom(0, 60 + UiKit.BannerHeight, 900, 140), "privacy_accept"),
+            acceptButton = UiKit.Button(screen, "acceptButton", Box.Bottom(0, UiKit.BannerSpace + 40, 900, 140), "privacy_accept"),
         };
         screen.AddComponent(view);
         return screen.AddComponent(new PrivacyScreenController());
