@@ -9,6 +9,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
     private Graphic? _graphic;
+    private Graphic? _offGraphic;
 
     public UiEvent<bool> onValueChanged { get; } = new();
 
@@ -25,6 +26,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set
         {
             _graphic = value;
+            ShowGraphic();
+        }
+    }
+
+    /// <summary>Shown while off: a face the on graphic replaces rather than covers, so only one of them is drawn.</summary>
+    public Graphic? offGraphic
+    {
+        get => _offGraphic;
+        set
+        {
+            _offGraphic = value;
             ShowGraphic();
         }
     }
@@ -77,7 +89,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         // Until the toggle is created its state is applied at creation. The graphic itself need not be created:
         // a check that starts hidden is created when it is first shown.
-        if (!IsCreated || _graphic is null || _graphic.IsDestroyed) return;
-        if (_graphic.SceneObject != SceneObject) _graphic.SceneObject.SetActive(_isOn);
+        if (!IsCreated) return;
+        if (_graphic is { IsDestroyed: false } && _graphic.SceneObject != SceneObject) _graphic.SceneObject.SetActive(_isOn);
+        if (_offGraphic is { IsDestroyed: false } && _offGraphic.SceneObject != SceneObject) _offGraphic.SceneObject.SetActive(!_isOn);
     }
 }

@@ -66,6 +66,27 @@ public class SelectionWidgetTests
     }
 
     [Fact]
+    public void An_off_face_shows_only_while_the_toggle_is_off()
+    {
+        var scene = new UiTestScene();
+        var group = scene.Canvas.SceneObject.AddComponent(new ToggleGroup { allowSwitchOff = false });
+        var log = new List<string>();
+        var mods = AddToggle(scene, "mods", 100, group, log);
+        var addons = AddToggle(scene, "addons", 300, group, log);
+        foreach (var toggle in new[] { mods, addons })
+            toggle.offGraphic = RectTransform.Create("OffFace", toggle.rectTransform).SceneObject.AddComponent(new Text { text = toggle.Name });
+        mods.SetIsOnWithoutNotify(true);
+        scene.Start();
+        Assert.False(mods.offGraphic!.SceneObject.ActiveInHierarchy);
+        Assert.True(addons.offGraphic!.SceneObject.ActiveInHierarchy);
+
+        scene.Tap(addons);
+
+        Assert.True(mods.offGraphic.SceneObject.ActiveInHierarchy);
+        Assert.False(addons.offGraphic.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Sprite_swap_shows_the_pressed_sprite_while_held_and_the_disabled_one_while_not_interactable()
     {
         var scene = new UiTestScene();

@@ -105,7 +105,9 @@ public sealed class RoadTests
         s.Elements.Select(e => e.Names).FirstOrDefault(n => n is ["AdLayer", var v] && v.EndsWith("_Rewarded", StringComparison.Ordinal))?[1];
 
     private static string? Label(RoadRun road, string screen, string button) =>
-        road.Last.Elements.FirstOrDefault(e => e.Path.EndsWith($"/{screen}/{button}/label", StringComparison.Ordinal))?.Text;
+        // The caption is the button's first label, wherever the button's art nests it.
+        road.Last.Elements.FirstOrDefault(e => e.Path.Contains($"/{screen}/", StringComparison.Ordinal)
+            && e.Path.Contains($"/{button}/", StringComparison.Ordinal) && e.Path.EndsWith("/label", StringComparison.Ordinal))?.Text;
 
     private static string? Text(string key, string lang) =>
         AppTranslations.Create().Find(key, lang == "en" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(lang));

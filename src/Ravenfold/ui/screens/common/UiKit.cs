@@ -227,13 +227,14 @@ public static class UiKit
         var rect = Node(parent, name, box);
         var off = rect.SceneObject.AddComponent(new Image { sprite = Art.TabOff, type = ImageType.Sliced, pixelsPerUnitMultiplier = Art.Scale });
         // The off art's top 12 pixels are empty, the on art's bottom 12 are its gold bar: each label keeps to its face.
-        Fit(Label(rect.SceneObject, "label", Box.Inset(20, 36, 20, 12), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold));
+        var offLabel = Fit(Label(rect.SceneObject, "label", Box.Inset(20, 36, 20, 12), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.TextMuted, FontStyle.Bold));
         var on = Sprite(rect.SceneObject, "on", Box.Fill, Art.TabOn);
         Fit(Label(on.SceneObject, "label", Box.Inset(20, 12, 20, 28), key, Palette.ButtonSize - 4, TextAnchor.MiddleCenter, Palette.Text, FontStyle.Bold));
         var toggle = rect.SceneObject.AddComponent(new Toggle());
         toggle.targetGraphic = off;
         toggle.transition = Transition.None;
         toggle.graphic = on;
+        toggle.offGraphic = offLabel;
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
         return toggle;
