@@ -43,6 +43,12 @@ public sealed class InputState
     /// <summary>The back key (Escape) went down this frame; holding it does not repeat.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for the caller alone (a full-screen layer above the app),
+    /// so nothing under it sees the key go down; false when it was not pressed.
+    /// </summary>
+    public bool ConsumeKeyDown(Key key) => _frame.KeysPressed.Remove(key);
+
     internal void Read(IInputSource source)
     {
         _frame.Clear();

@@ -14,11 +14,11 @@ internal sealed class NetworkScene
 {
     public static readonly AdCreative Creative = new("pictures/mod_0.png", "pictures/mod_0_icon.png", "Raven", "Body", "Get", "https://ravenfold.example/r", 4.5, "Ravenfold");
 
-    public NetworkScene(bool sceneViews = false)
+    public NetworkScene(bool sceneViews = false, IInputSource? input = null)
     {
         Host = new FrameHost(Clock, new Logger(Log));
         Host.AddSystem(FrameStage.Input, Callbacks);
-        if (sceneViews) UiRuntime.Install(Host, new NoInput(), new Screen(1080, 1920));
+        if (sceneViews) UiRuntime.Install(Host, input ?? new NoInput(), new Screen(1080, 1920));
         Views = sceneViews ? new SceneAdViews(Host) : new HeadlessAdViews();
         var inventory = new AdInventory([Creative]);
         Primary = new HousePrimaryAdNetwork(Host, inventory, PrimarySettings, Callbacks, Views, Opened.Add);

@@ -1,3 +1,4 @@
+using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Ui;
 using Ravenfold.Platform.Ads;
@@ -32,6 +33,49 @@ public sealed class SceneAdViewsTests
         scene.Step();
         Assert.Equal(1, closed);
         Assert.Null(scene.Host.Scene.Find("AdView_Primary_Interstitial"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_shown_rewarded_ad_early_and_the_app_under_it_never_sees_the_key()
+    {
+        var input = new ScriptedInputSource();
+        var scene = new NetworkScene(sceneViews: true, input);
+        var ad = scene.Primary.CreateRewarded("unit");
+        int closed = 0, rewarded = 0;
+        ad.OnAdClosed += () => Interlocked.Increment(ref closed);
+        ad.OnUserEarnedReward += () => Interlocked.Increment(ref rewarded);
+        ad.LoadAd(new AdRequest());
+        scene.Run(2);
+        ad.Show();
+        scene.Step();
+        var keyInput = scene.Host.Injector.Resolve<InputState>()!;
+        var backSeenUnder = false;
+        var app = new SceneObject("app");
+        app.AddComponent(new BackWatcher(keyInput, () => backSeenUnder = true));
+        scene.Host.Scene.Add(app);
+        scene.Step();
+
+        input.PressKey(Key.Escape);
+        scene.Step();
+        scene.Step();
+
+        Assert.Equal(1, closed);
+        Assert.Equal(0, rewarded);
+        Assert.False(backSeenUnder);
+        Assert.Null(scene.Host.Scene.Find("AdView_Primary_Rewarded"));
+
+        // With no advert up, the key reaches the app again.
+        input.PressKey(Key.Escape);
+        scene.Step();
+        Assert.True(backSeenUnder);
+    }
+
+    private sealed class BackWatcher(InputState input, Action seen) : Component
+    {
+        protected override void OnFrame()
+        {
+            if (input.BackPressed) seen();
+        }
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed class SceneAdView : IAdView
 
     public event Action? CallToActionClicked;
 
+    /// <summary>Closes the advert as its close button would.</summary>
+    internal void PressClose() => CloseClicked?.Invoke();
+
     public void SetCountdown(double? secondsLeft)
     {
         if (_countdown is null) return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ravenfold.Engine.Hosting;
+using Ravenfold.Engine.Input;
 using Ravenfold.Engine.Scene;
 using Ravenfold.Engine.Ui;
 
@@ -8,9 +9,9 @@ namespace Ravenfold.Platform.Ads.Views;
 /// <summary>
 /// Draws adverts as interface objects on a canvas of their own, sorted above every canvas of the app, so a
 /// full-screen advert covers the app and takes its clicks. Each view has the children "closeButton" and
-/// "callToAction".
+/// "callToAction". The back key closes a full-screen advert, as its close button does, and never reaches the app under it.
 /// </summary>
-public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IAdViews
+public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IAdViews, IFrameSystem
 {
     public const int SortingOrder = 10_000;
     public const string LayerName = "AdLayer";
@@ -19,7 +20,9 @@ public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IA
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private readonly List<SceneAdView> _fullScreen = [];
     private SceneObject? _layer;
+    private bool _listening;
 
     public IAdView Create(string name, AdViewKind kind, AdCreative creative)
     {
@@ -27,7 +30,24 @@ public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IA
         root.SceneObject.SetActive(false);
         var view = kind == AdViewKind.Banner ? BuildBanner(root, creative) : BuildFullScreen(root, kind, creative);
         root.SceneObject.SetParent(Layer());
+        if (kind != AdViewKind.Banner)
+        {
+            _fullScreen.RemoveAll(static v => v.IsDestroyed);
+            _fullScreen.Add(view);
+        }
         return view;
+    }
+
+    // Runs after the input is read and before the pages look at it.
+    void IFrameSystem.Step(FrameHost frameHost)
+    {
+        for (var i = _fullScreen.Count - 1; i >= 0; i--)
+        {
+            var view = _fullScreen[i];
+            if (!view.Visible) continue;
+            if (frameHost.Injector.Resolve<InputState>()?.ConsumeKeyDown(Key.Escape) == true) view.PressClose();
+            return;
+        }
     }
 
     private SceneObject Layer()
@@ -36,6 +56,8 @@ public sealed class SceneAdViews(FrameHost host, AdViewTexts? texts = null) : IA
         var layer = RectTransform.Create(LayerName);
         layer.SceneObject.AddComponent(new Canvas()).sortingOrder = SortingOrder;
         host.Scene.Add(layer.SceneObject);
+        if (!_listening) host.AddSystem(FrameStage.Events, this);
+        _listening = true;
         return _layer = layer.SceneObject;
     }
 
