@@ -91,7 +91,6 @@ public static class WindowHost
             _drawnAt = now;
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
-            ui.MarkDrawn();
             if (IsLastFrame && screenshotPath is not null) SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
             input.Sample();

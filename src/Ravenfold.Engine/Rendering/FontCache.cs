@@ -12,7 +12,7 @@ namespace Ravenfold.Engine.Rendering;
 internal sealed class FontCache : ITextMeasurer, IDisposable
 {
     private const int MaxSizes = 48;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. FontCoverage.Codepoints];
     private readonly Dictionary<(string Path, int Size, float Density), LoadedFont> _fonts = [];
     private readonly Queue<(string Path, int Size, float Density)> _order = new();
     private readonly string? _regular;
@@ -72,15 +72,4 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
 
     private LoadedFont Default() => _default ??= new LoadedFont(Raylib.GetFontDefault(), Raylib.GetFontDefault().BaseSize);
 
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        // Cyrillic, without the combining marks (they have no advance of their own).
-        for (var c = 0x400; c <= 0x4FF; c++)
-            if (c is < 0x483 or > 0x489) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122]);
-        return [.. list];
-    }
 }

@@ -11,7 +11,7 @@ namespace Ravenfold.Tests.Words;
 /// </summary>
 public sealed unsafe class FontMetrics : ITextMeasurer, IDisposable
 {
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. FontCoverage.Codepoints];
     private readonly Dictionary<(string Path, int Size), Dictionary<int, int>> _advances = [];
     private readonly ApproximateTextMeasurer _approximate = new();
     private readonly string? _regular = FontLocator.Find(false, null);
@@ -58,15 +58,4 @@ public sealed unsafe class FontMetrics : ITextMeasurer, IDisposable
 
     public void Dispose() => _advances.Clear();
 
-    // The code points the renderer loads.
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++)
-            if (c is < 0x483 or > 0x489) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122]);
-        return [.. list];
-    }
 }

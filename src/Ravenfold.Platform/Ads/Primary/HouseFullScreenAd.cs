@@ -7,7 +7,7 @@ namespace Ravenfold.Platform.Ads.Primary;
 /// What the primary network's interstitial and rewarded ads share: one creative loaded at a time, shown once on the
 /// main thread in a full-screen view, with its events raised where the network raises them.
 /// </summary>
-internal abstract class HouseFullScreenAd(HousePrimaryAdNetwork network, string adUnitId, AdFormat format, AdViewKind viewKind)
+internal abstract class HouseFullScreenAd(HousePrimaryAdNetwork network, string adUnitId, AdFormat format, AdViewKind viewKind) : IPrimaryFullScreenAd
 {
     private PendingLoad? _load;
     private volatile AdCreative? _creative;
